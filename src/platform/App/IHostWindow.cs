@@ -1,0 +1,15 @@
+namespace Quillmoor.Platform.App;
+
+/// <summary>What the engine asks of the program hosting it; the headless host answers with no-ops.</summary>
+public interface IHostWindow
+{
+    /// <summary>Leaves the frame loop after the current frame.</summary>
+    void RequestQuit();
+
+    /// <summary>Applied by the host between frames.</summary>
+    void SetWindowMode(bool fullScreen, int width, int height);
+
+    void SetTargetFrameRate(int framesPerSecond);
+
+    void SetVSync(bool on);
+}
