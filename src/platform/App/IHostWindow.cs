@@ -12,4 +12,10 @@ public interface IHostWindow
     void SetTargetFrameRate(int framesPerSecond);
 
     void SetVSync(bool on);
+
+    /// <summary>False for the headless host.</summary>
+    bool CanScreenshot { get; }
+
+    /// <summary>Writes the window's next drawn frame as a PNG file.</summary>
+    void RequestScreenshot(string path);
 }

@@ -1,0 +1,3 @@
+namespace Quillmoor.Core;
+
+public delegate void Callback();

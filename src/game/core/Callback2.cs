@@ -1,0 +1,3 @@
+namespace Quillmoor.Core;
+
+public delegate void Callback<T0, T1>(T0 arg0, T1 arg1);

@@ -1,0 +1,8 @@
+namespace Quillmoor.Platform.Animation;
+
+public enum PlayState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

@@ -1,0 +1,12 @@
+namespace Quillmoor.Platform.Scene;
+
+internal enum CoroutineWait
+{
+    NextFrame,
+    Seconds,
+    RealSeconds,
+    FixedStep,
+    EndOfFrame,
+    Coroutine,
+    Condition,
+}

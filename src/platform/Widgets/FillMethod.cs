@@ -1,0 +1,7 @@
+namespace Quillmoor.Platform.Widgets;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Quillmoor.Platform.Drawing;
+using Quillmoor.Platform.Rendering;
+
+namespace Quillmoor.Platform.Widgets;
+
+/// <summary>
+/// A picture (SVG or PNG resource) drawn into the node's rectangle, or a plain colour when it has none.
+/// With an alpha hit threshold above 0 a press lands only where the picture is at least that opaque.
+/// </summary>
+public class Image : Graphic
+{
+    private string? picture;
+    private IRaster? raster;
+    private string? rasterPicture;
+    private int rasterW;
+    private int rasterH;
+
+    /// <summary>Resource name of the picture, e.g. "Main/Start/Door" (extension optional).</summary>
+    public string? Picture
+    {
+        get => picture;
+        set
+        {
+            if (picture != value)
+            {
+                picture = value;
+                raster = null;
+            }
+        }
+    }
+
+    public ImageType Type { get; set; } = ImageType.Simple;
+
+    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+
+    /// <summary>0 fills from the left (or top), 1 from the right (or bottom).</summary>
+    public int FillOrigin { get; set; }
+
+    public float FillAmount { get; set; } = 1f;
+
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>0 takes presses anywhere in the rectangle; 0.1 only where the picture's alpha is at least 0.1.</summary>
+    public float AlphaHitTestMinimumThreshold { get; set; }
+
+    /// <summary>The rectangle the picture occupies in the node's own space (aspect kept when asked).</summary>
+    public RectF PictureRect
+    {
+        get
+        {
+            RectF r = Node.Rect.LocalRect;
+            if (!PreserveAspect || picture is null || Engine.Pictures is not { } lib
+                || !lib.TryGetNaturalSize(picture, out float pw, out float ph) || pw <= 0 || ph <= 0)
+            {
+                return r;
+            }
+
+            float scale = MathF.Min(r.Width / pw, r.Height / ph);
+            float w = pw * scale, h = ph * scale;
+            return new RectF(r.X + (r.Width - w) / 2, r.Y + (r.Height - h) / 2, w, h);
+        }
+    }
+
+    internal override void Draw(DrawContext ctx, float alpha, RectF? clip)
+    {
+        var tint = EffectiveColor(alpha);
+        if (tint.A <= 0.001f)
+        {
+            return;
+        }
+
+        Matrix3x2 m = Node.Rect.WorldMatrix;
+        RectF r = PictureRect;
+        Vector2 uvMin = Vector2.Zero, uvMax = Vector2.One;
+        if (Type == ImageType.Filled)
+        {
+            float f = Math.Clamp(FillAmount, 0, 1);
+            if (f <= 0)
+            {
+                return;
+            }
+
+            (r, uvMin, uvMax) = Crop(r, f);
+        }
+
+        Span<Vector2> c = stackalloc Vector2[4];
+        Corners(m, r, c);
+        IRaster? tex = null;
+        if (picture is not null)
+        {
+            if (ctx.Pictures is null)
+            {
+                return;
+            }
+
+            // The raster covers the whole picture; a fill crops it by uv.
+            RectF full = PictureRect;
+            var (pw, ph) = PixelSize(m, full, ctx.PixelsPerUnit);
+            tex = GetRaster(ctx.Pictures, RasterSize.Quantise(pw), RasterSize.Quantise(ph));
+        }
+
+        ctx.List.Add(Quad(c, tex, uvMin, uvMax, tint, clip));
+    }
+
+    /// <summary>Starts rasterising at the size this image is shown now (templates call it when loaded).</summary>
+    public void Prefetch(PictureLibrary pictures, float pixelsPerUnit)
+    {
+        if (picture is null)
+        {
+            return;
+        }
+
+        var (pw, ph) = PixelSize(Node.Rect.WorldMatrix, PictureRect, pixelsPerUnit);
+        if (pw >= 1 && ph >= 1)
+        {
+            GetRaster(pictures, RasterSize.Quantise(pw), RasterSize.Quantise(ph));
+        }
+    }
+
+    private IRaster GetRaster(PictureLibrary pictures, int w, int h)
+    {
+        if (raster is null || rasterPicture != picture || !RasterSize.CloseEnough(rasterW, rasterH, w, h))
+        {
+            raster = pictures.Request(picture!, w, h);
+            rasterPicture = picture;
+            rasterW = w;
+            rasterH = h;
+        }
+
+        return raster;
+    }
+
+    private (RectF Rect, Vector2 UvMin, Vector2 UvMax) Crop(RectF r, float f)
+    {
+        if (FillMethod == FillMethod.Horizontal)
+        {
+            float w = r.Width * f;
+            return FillOrigin == 0
+                ? (r with { Width = w }, Vector2.Zero, new Vector2(f, 1))
+                : (new RectF(r.Right - w, r.Y, w, r.Height), new Vector2(1 - f, 0), Vector2.One);
+        }
+
+        float h = r.Height * f;
+        return FillOrigin == 0
+            ? (r with { Height = h }, Vector2.Zero, new Vector2(1, f))
+            : (new RectF(r.X, r.Bottom - h, r.Width, h), new Vector2(0, 1 - f), Vector2.One);
+    }
+
+    public override bool HitTest(Vector2 canvasPoint)
+    {
+        if (!Node.Rect.TryCanvasToLocal(canvasPoint, out var local))
+        {
+            return false;
+        }
+
+        RectF r = PictureRect;
+        if (!r.Contains(local))
+        {
+            return false;
+        }
+
+        if (AlphaHitTestMinimumThreshold <= 0 || picture is null)
+        {
+            return true;
+        }
+
+        if (Engine.Pictures is not { } lib)
+        {
+            return true;
+        }
+
+        float u = (local.X - r.X) / r.Width, v = (local.Y - r.Y) / r.Height;
+        return lib.SampleAlpha(picture, u, v) >= AlphaHitTestMinimumThreshold;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Quillmoor.Platform.Widgets;
+
+public enum ImageType
+{
+    Simple,
+    Filled,
+}

@@ -1,0 +1,9 @@
+namespace Quillmoor.Platform.Widgets;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}
