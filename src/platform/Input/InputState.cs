@@ -18,7 +18,8 @@ public sealed class InputState
     /// <summary>Wheel steps this frame; positive away from the player.</summary>
     public float Wheel { get; private set; }
 
-    public bool GetButton(PointerButton b) => down[(int)b];
+    /// <summary>Held now; a press that began this frame counts as held for this frame even if it already ended.</summary>
+    public bool GetButton(PointerButton b) => down[(int)b] || pressed[(int)b];
 
     public bool GetButtonDown(PointerButton b) => pressed[(int)b];
 

@@ -1,0 +1,271 @@
+using Quillmoor.Core;
+using Quillmoor.Platform.App;
+using Quillmoor.Platform.Diagnostics;
+using Quillmoor.Platform.Hosting;
+using Quillmoor.Platform.Storage;
+
+namespace Quillmoor.Persistence;
+
+/// <summary>
+/// The save: one record per preference key, loaded on the first frame and written back, whole, the
+/// moment any of its fields changes. There is no save command; every write is flushed at once so a
+/// crash loses at most the change being made.
+/// </summary>
+public sealed class CacheManager : SingletonMono<CacheManager>
+{
+    public const string CachePlayAdenKey = "CachePlayAdenKey";
+    public const string CachePlayNadiaKey = "CachePlayNadiaKey";
+    public const string CachePlayNadia2Key = "CachePlayNadiaKey2";
+    public const string CacheLogicKey = "CacheLogicKey";
+    public const string BackpackItemKey = "CacheItemKey";
+    public const string CacheAchieveKey = "CacheAchieveKey";
+    public const string CacheSettingKey = "CacheSettingKey";
+    public const string CacheGoldKey = "CacheGoldKey";
+    public const string CacheClueHintKey = "CacheClueHintKey";
+    public const string CacheAdenSettingKey = "CacheAdenSettingKey";
+    public const string CacheNadiaSettingKey = "CacheNadiaSettingKey";
+
+    private const int MaxLoggedTextLength = 200;
+
+    private static RandomSource? fallbackRandom;
+
+    // A clear replaces these with fresh objects: read them through Inst each time, never keep one.
+    public CachePlayDataAden AdenRoomCache = new();
+    public CachePlayDataNadia NadiaRoomCache = new();
+    public CachePlayDataNadia2 Nadia2RoomCache = new();
+    public CacheLogicData MyCacheLogicData = new();
+    public CacheDataAchieve cacheDataAchieve = new();
+    public CacheSetting cacheSetting = new();
+    public CacheGold cacheGold = new();
+    public CacheClueHint cacheClueHint = new();
+    public AdenSetting cacheAdenSetting = new();
+    public NadiaSetting cacheNadiaSetting = new();
+
+    public static CacheHooks Hooks { get; } = new();
+
+    /// <summary>The run's random source; the puzzle solutions are drawn from it.</summary>
+    internal static RandomSource Random => Engine.Current?.Random ?? (fallbackRandom ??= new RandomSource());
+
+    private static PreferenceStore? Store => Engine.Current?.Preferences;
+
+    public static void SaveAdenRoomState() => SaveRecord(CachePlayAdenKey, m => m.AdenRoomCache);
+
+    public static void SaveNadiaRoomState() => SaveRecord(CachePlayNadiaKey, m => m.NadiaRoomCache);
+
+    public static void SaveNadia2RoomState() => SaveRecord(CachePlayNadia2Key, m => m.Nadia2RoomCache);
+
+    public static void SaveLogicDataProgress() => SaveRecord(CacheLogicKey, m => m.MyCacheLogicData);
+
+    public static void SaveDataAchieve() => SaveRecord(CacheAchieveKey, m => m.cacheDataAchieve);
+
+    public static void SaveDataSetting() => SaveRecord(CacheSettingKey, m => m.cacheSetting);
+
+    public static void SaveDataGold() => SaveRecord(CacheGoldKey, m => m.cacheGold);
+
+    public static void SaveDataClueHint() => SaveRecord(CacheClueHintKey, m => m.cacheClueHint);
+
+    public static void SaveDataAdenSetting() => SaveRecord(CacheAdenSettingKey, m => m.cacheAdenSetting);
+
+    public static void SaveDataNadiaSetting() => SaveRecord(CacheNadiaSettingKey, m => m.cacheNadiaSetting);
+
+    /// <summary>Writes the backpack's held item ids as a bare JSON array.</summary>
+    public static void SaveBackpackItemDatas()
+    {
+        var items = Hooks.GetBackpackItems?.Invoke();
+        if (items is null)
+        {
+            EngineLog.Error("There is no backpack to save.");
+            return;
+        }
+
+        SaveCacheData(BackpackItemKey, CacheJson.WriteArray(items));
+    }
+
+    /// <summary>Hands the backpack its saved item ids, or an empty list when there are none (or they cannot be read).</summary>
+    public static void LoadBackpackItemDatas()
+    {
+        List<int> items = [];
+        string? text = Store?.GetString(BackpackItemKey);
+        if (text is not null)
+        {
+            if (CacheJson.ReadArray(text) is { } stored)
+            {
+                items = stored;
+            }
+            else
+            {
+                EngineLog.Error($"The backpack cache \"{BackpackItemKey}\" is not a list of item ids; the backpack starts empty. Stored text: {Clip(text)}");
+            }
+        }
+
+        Hooks.LoadBackpack?.Invoke(items);
+    }
+
+    public static void SaveCacheData(string strKey, string strValue)
+    {
+        var store = Store;
+        if (string.IsNullOrEmpty(strKey) || store is null)
+        {
+            EngineLog.Error(store is null ? $"There is no preference store; \"{strKey}\" is not saved." : "The given key to save cache is null!");
+            return;
+        }
+
+        store.SetString(strKey, strValue);
+        store.Flush();
+    }
+
+    public static void DeleteCacheData(string key)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            EngineLog.Error("The given key to delete cache is null!");
+            return;
+        }
+
+        var store = Store;
+        if (store is null)
+        {
+            EngineLog.Error($"There is no preference store; \"{key}\" is not deleted.");
+            return;
+        }
+
+        store.DeleteKey(key);
+        store.Flush();
+    }
+
+    /// <summary>
+    /// Clears the progress for a new game: backpack, flags, logic events, the puzzle solutions (drawn
+    /// again) and the hint position. Achievements, settings and water drops stay.
+    /// </summary>
+    public void ClearCache()
+    {
+        Hooks.ReleaseBackpack?.Invoke();
+        DeleteCacheData(BackpackItemKey);
+        DeleteCacheData(CachePlayNadia2Key);
+        LoadBackpackItemDatas();
+
+        MyCacheLogicData = new CacheLogicData();
+        SaveLogicDataProgress();
+        AdenRoomCache = new CachePlayDataAden();
+        SaveAdenRoomState();
+        NadiaRoomCache = new CachePlayDataNadia();
+        SaveNadiaRoomState();
+
+        cacheAdenSetting = new AdenSetting();
+        cacheAdenSetting.Init();
+        SaveDataAdenSetting();
+        cacheNadiaSetting = new NadiaSetting();
+        cacheNadiaSetting.Init();
+        SaveDataNadiaSetting();
+
+        Nadia2RoomCache = new CachePlayDataNadia2();
+        SaveNadia2RoomState();
+
+        cacheClueHint.CurrentClueHintId = CacheClueHint.FirstClueHintId;
+        cacheClueHint.LastPlayedClueHintId = CacheClueHint.NoPlayedClueHintId;
+        SaveDataClueHint();
+
+        Hooks.ClearRoomState?.Invoke();
+    }
+
+    protected override void Start() => LoadAll();
+
+    /// <summary>Loads every record, in the order the controllers that are fed from them expect.</summary>
+    internal void LoadAll()
+    {
+        if (Store is null)
+        {
+            EngineLog.Error("There is no preference store; the game starts from a fresh save that will not be kept.");
+        }
+
+        AdenRoomCache = Load<CachePlayDataAden>(CachePlayAdenKey, out _);
+        NadiaRoomCache = Load<CachePlayDataNadia>(CachePlayNadiaKey, out _);
+        Nadia2RoomCache = Load<CachePlayDataNadia2>(CachePlayNadia2Key, out _);
+        MyCacheLogicData = Load<CacheLogicData>(CacheLogicKey, out _);
+
+        LoadBackpackItemDatas();
+
+        cacheDataAchieve = Load<CacheDataAchieve>(CacheAchieveKey, out _);
+
+        // A fresh record is not pushed: the settings keep their scene values until the player changes one.
+        cacheSetting = Load<CacheSetting>(CacheSettingKey, out bool settingStored);
+        if (settingStored)
+        {
+            var s = cacheSetting;
+            Hooks.PushSettings?.Invoke(s.iTotalVolume, s.iBGMVolume, s.iEffectVolume, s.iLanguage, s.iScreen);
+        }
+
+        cacheGold = Load<CacheGold>(CacheGoldKey, out bool goldStored);
+        if (goldStored)
+        {
+            Hooks.RefreshGold?.Invoke();
+        }
+
+        cacheClueHint = Load<CacheClueHint>(CacheClueHintKey, out _);
+
+        cacheAdenSetting = Load<AdenSetting>(CacheAdenSettingKey, out bool adenStored);
+        if (adenStored && !cacheAdenSetting.HasValidSolution())
+        {
+            EngineLog.Error($"The globe solution in \"{CacheAdenSettingKey}\" is not the four turns; a new one is drawn.");
+            cacheAdenSetting = new AdenSetting();
+            adenStored = false;
+        }
+
+        if (!adenStored)
+        {
+            cacheAdenSetting.Init();
+        }
+
+        cacheNadiaSetting = Load<NadiaSetting>(CacheNadiaSettingKey, out bool nadiaStored);
+        if (nadiaStored && !cacheNadiaSetting.HasValidSolution())
+        {
+            EngineLog.Error($"The cabinet layout in \"{CacheNadiaSettingKey}\" is not a permutation of 0 to 5; a new one is drawn.");
+            cacheNadiaSetting = new NadiaSetting();
+            nadiaStored = false;
+        }
+
+        if (!nadiaStored)
+        {
+            cacheNadiaSetting.Init();
+        }
+    }
+
+    /// <summary>
+    /// The record stored under the key, or a fresh one when there is none. A stored text that cannot be
+    /// read as the record is logged and treated as absent; it stays in the store until the record is next saved.
+    /// </summary>
+    private static T Load<T>(string key, out bool stored)
+        where T : class, ICacheRecord, new()
+    {
+        stored = false;
+        string? text = Store?.GetString(key);
+        if (text is null)
+        {
+            return new T();
+        }
+
+        var record = CacheJson.Read<T>(text, out string? fault);
+        if (record is null)
+        {
+            EngineLog.Error($"The cache \"{key}\" cannot be read ({fault}); it starts afresh. Stored text: {Clip(text)}");
+            return new T();
+        }
+
+        stored = true;
+        return record;
+    }
+
+    private static void SaveRecord(string key, Func<CacheManager, ICacheRecord> record)
+    {
+        var manager = Inst;
+        if (manager is null)
+        {
+            EngineLog.Error($"There is no save store in the scene; \"{key}\" is not saved.");
+            return;
+        }
+
+        SaveCacheData(key, CacheJson.Write(record(manager)));
+    }
+
+    private static string Clip(string text) => text.Length <= MaxLoggedTextLength ? text : text[..MaxLoggedTextLength] + "...";
+}

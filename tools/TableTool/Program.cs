@@ -1,0 +1,3 @@
+using Quillmoor.Tools.TableTool;
+
+return TableBuild.Run(args, Console.Out, Console.Error);
