@@ -56,7 +56,7 @@ public sealed class InputManager : SingletonMono<InputManager>
     {
         if (Engine.Ui.CurrentSelected is { } selected)
         {
-            MyEvent.TriggerEvent(MyEventType.ClickObject, selected.Name);
+            Report(selected.Name);
             return true;
         }
 
@@ -80,7 +80,17 @@ public sealed class InputManager : SingletonMono<InputManager>
             return true;
         }
 
-        MyEvent.TriggerEvent(MyEventType.ClickObject, hit.Node.Name);
+        Report(hit.Node.Name);
         return true;
+    }
+
+    private static void Report(string name)
+    {
+        if (Quillmoor.GameSetting.IsOpenLog)
+        {
+            EngineLog.Info("ClickObject " + name);
+        }
+
+        MyEvent.TriggerEvent(MyEventType.ClickObject, name);
     }
 }

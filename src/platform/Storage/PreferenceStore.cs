@@ -76,6 +76,7 @@ public sealed class PreferenceStore
             }
 
             File.Move(tmp, path, overwrite: true);
+            DirectorySync.Flush(Path.GetDirectoryName(path)!);
         }
         catch (IOException e)
         {

@@ -1,0 +1,26 @@
+namespace Quillmoor.Game.Tests.Core;
+
+public sealed class ShippedTemplatesTests
+{
+    public static TheoryData<string> Templates()
+    {
+        var content = Platform.Content.ContentRoot.Locate().Directory;
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(content, "Main"), "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            data.Add(Path.GetRelativePath(content, file).Replace('\\', '/')[..^".json".Length]);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void Every_shipped_template_builds_with_every_reference_resolved(string path)
+    {
+        using var engine = GameTestEngine.Create();
+        var result = engine.Templates.Load(path, attach: false);
+        Assert.NotNull(result.Root);
+        Assert.True(result.Errors.Count == 0, string.Join("\n", result.Errors));
+    }
+}
