@@ -82,50 +82,52 @@ public static class Program
         var prefs = PreferenceStore.Open(dataDir);
         RaylibHost? window = options.Headless ? null : new RaylibHost();
         IAudioDevice audio = options.Headless ? new SilentAudioDevice() : RaylibAudioDevice.CreateBest();
-        using var engine = new Engine(new EngineOptions
+        Engine? engine = null;
+        ScriptRunner? script = null;
+
+        // The scene loads (and its pictures start rasterising) while the window opens.
+        IGameLoop Prepare()
         {
-            Content = ContentRoot.Locate(),
-            Preferences = prefs,
-            Seed = options.Seed,
-            Audio = audio,
-            Host = window,
-            PrefetchPictures = !options.Headless,
-            PictureCacheDirectory = Path.Combine(dataDir, "cache", "pictures"),
-            Version = version,
-        });
-        try
-        {
-            GameBoot.Boot(engine);
-            ScriptRunner? script = null;
-            IGameLoop loop = engine;
-            if (scriptText is not null)
+            engine = new Engine(new EngineOptions
             {
-                script = new ScriptRunner(engine);
-                script.LoadText(scriptText);
-                loop = script;
+                Content = ContentRoot.Locate(),
+                Preferences = prefs,
+                Seed = options.Seed,
+                Audio = audio,
+                Host = window,
+                PrefetchPictures = !options.Headless,
+                PictureCacheDirectory = Path.Combine(dataDir, "cache", "pictures"),
+                Version = version,
+            });
+            GameBoot.Boot(engine);
+            if (scriptText is null)
+            {
+                return engine;
             }
 
+            script = new ScriptRunner(engine);
+            GameScriptVerbs.Register(script);
+            script.LoadText(scriptText);
+            return script;
+        }
+
+        try
+        {
             int hostCode = 0;
             if (window is null)
             {
-                HeadlessHost.Run(loop, options.Frames);
+                HeadlessHost.Run(Prepare(), options.Frames);
             }
             else
             {
-                hostCode = window.Run(loop, options.Frames is long f ? (int)Math.Min(f, int.MaxValue) : null);
+                hostCode = window.Run(Task.Run(Prepare), options.Frames is long f ? (int)Math.Min(f, int.MaxValue) : null);
             }
 
             if (script is not null)
             {
-                if (!script.Finished)
-                {
-                    Console.Error.WriteLine("script did not finish");
-                    return 1;
-                }
-
                 if (!script.Passed)
                 {
-                    Console.Error.WriteLine("script failed at " + script.Failure);
+                    Console.Error.WriteLine("script failed at " + (script.Failure ?? "the end: the game quit before the script finished"));
                     return 1;
                 }
 
@@ -136,6 +138,7 @@ public static class Program
         }
         finally
         {
+            engine?.Dispose();
             audio.Dispose();
         }
     }

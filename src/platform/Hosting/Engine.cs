@@ -21,6 +21,7 @@ public sealed class Engine : IGameLoop, IDisposable
 {
     private readonly InputSnapshot snapshot = new();
     private double fixedAccumulator;
+    private readonly bool ownsRasterisers = true;
     private bool disposed;
 
     public Engine(EngineOptions? options = null)
@@ -41,7 +42,12 @@ public sealed class Engine : IGameLoop, IDisposable
         App = new AppServices(Host, options.Version);
         PrefetchPictures = options.PrefetchPictures;
         PixelsPerUnit = options.InitialPixelsPerUnit;
-        if (options.LoadPictures)
+        if (options.SharedRasterisers is { } shared)
+        {
+            (Fonts, Pictures, Texts) = shared;
+            ownsRasterisers = false;
+        }
+        else if (options.LoadPictures)
         {
             Fonts = FontLibrary.Load(Content);
             Pictures = new PictureLibrary(Content, Fonts, options.PictureCacheDirectory);
@@ -178,8 +184,12 @@ public sealed class Engine : IGameLoop, IDisposable
 
         disposed = true;
         Scene.Clear();
-        Pictures?.Dispose();
-        Fonts?.Dispose();
+        if (ownsRasterisers)
+        {
+            Texts?.Dispose();
+            Pictures?.Dispose();
+            Fonts?.Dispose();
+        }
         if (Current == this)
         {
             Current = null;

@@ -1,6 +1,7 @@
 using Quillmoor.Platform.App;
 using Quillmoor.Platform.Audio;
 using Quillmoor.Platform.Content;
+using Quillmoor.Platform.Rendering;
 using Quillmoor.Platform.Storage;
 
 namespace Quillmoor.Platform.Hosting;
@@ -31,6 +32,9 @@ public sealed class EngineOptions
     public float InitialPixelsPerUnit { get; set; } = 1600f / 1920f;
 
     public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Pictures and text rasterisers made by the caller (the benchmark shares them); the engine then does not dispose them.</summary>
+    public (FontLibrary Fonts, PictureLibrary Pictures, TextRenderer Texts)? SharedRasterisers { get; set; }
 
     public string Version { get; set; } = "1.0.0";
 }

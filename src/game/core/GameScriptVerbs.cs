@@ -1,0 +1,12 @@
+using Quillmoor.Platform.Hosting;
+
+namespace Quillmoor.Core;
+
+/// <summary>The automation verbs the game adds to the engine's own (each part of the game registers its verbs here).</summary>
+public static class GameScriptVerbs
+{
+    public static void Register(ScriptRunner runner)
+    {
+        _ = runner;
+    }
+}

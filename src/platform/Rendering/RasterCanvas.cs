@@ -1,0 +1,87 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Quillmoor.Platform.Rendering;
+
+/// <summary>Draws into a fresh premultiplied RGBA bitmap, and scales encoded images (PNG and the like) into one.</summary>
+internal static class RasterCanvas
+{
+    /// <summary>Larger sides are refused: they are a fault in the caller, and would take gigabytes.</summary>
+    public const int MaxSide = 8192;
+
+    public static unsafe Bitmap Render(int width, int height, Action<SKCanvas> draw)
+    {
+        // Clearing the canvas writes every byte, so the array need not be zeroed first.
+        var pixels = GC.AllocateUninitializedArray<byte>(checked(width * height * 4));
+
+        // Skia blends many times faster in its native order (BGRA on the desktop) than in RGBA;
+        // drawing in that order and swapping red and blue afterwards costs about a millisecond per 1080p frame.
+        var native = SKImageInfo.PlatformColorType;
+        var order = native == SKColorType.Bgra8888 ? SKColorType.Bgra8888 : SKColorType.Rgba8888;
+        var info = new SKImageInfo(width, height, order, SKAlphaType.Premul);
+        fixed (byte* p = pixels)
+        {
+            using var surface = SKSurface.Create(info, (IntPtr)p, width * 4)
+                ?? throw new InvalidOperationException($"no drawing surface for {width}x{height}");
+            surface.Canvas.Clear(SKColors.Transparent);
+            draw(surface.Canvas);
+            surface.Canvas.Flush();
+        }
+
+        if (order == SKColorType.Bgra8888)
+        {
+            SwapRedAndBlue(pixels);
+        }
+
+        return new Bitmap(width, height, pixels);
+    }
+
+    /// <summary>Turns BGRA pixels into RGBA in place.</summary>
+    internal static void SwapRedAndBlue(Span<byte> pixels)
+    {
+        var words = MemoryMarshal.Cast<byte, uint>(pixels);
+        var vectors = MemoryMarshal.Cast<uint, Vector<uint>>(words);
+        var greenAlpha = new Vector<uint>(0xFF00FF00u);
+        var low = new Vector<uint>(0xFFu);
+        for (int i = 0; i < vectors.Length; i++)
+        {
+            var v = vectors[i];
+            vectors[i] = (v & greenAlpha) | (Vector.ShiftRightLogical(v, 16) & low) | Vector.ShiftLeft(v & low, 16);
+        }
+
+        for (int i = vectors.Length * Vector<uint>.Count; i < words.Length; i++)
+        {
+            uint v = words[i];
+            words[i] = (v & 0xFF00FF00u) | ((v >> 16) & 0xFFu) | ((v & 0xFFu) << 16);
+        }
+    }
+
+    /// <summary>Decodes an encoded image and stretches it to exactly width x height.</summary>
+    public static Bitmap ScaleEncoded(byte[] encoded, int width, int height)
+    {
+        using var data = SKData.CreateCopy(encoded);
+        using var image = SKImage.FromEncodedData(data) ?? throw new InvalidDataException("not a decodable image");
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+        return Render(width, height, canvas =>
+        {
+            using var paint = new SKPaint { IsAntialias = true };
+            canvas.DrawImage(image, new SKRect(0, 0, width, height), sampling, paint);
+        });
+    }
+
+    /// <summary>Pixel size of an encoded image from its header alone.</summary>
+    public static bool TryReadEncodedSize(string path, out int width, out int height)
+    {
+        width = height = 0;
+        using var codec = SKCodec.Create(path);
+        if (codec is null)
+        {
+            return false;
+        }
+
+        width = codec.Info.Width;
+        height = codec.Info.Height;
+        return width > 0 && height > 0;
+    }
+}
