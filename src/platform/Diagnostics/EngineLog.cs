@@ -2,13 +2,6 @@ using System.Text;
 
 namespace Quillmoor.Platform.Diagnostics;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
 /// <summary>
 /// The engine log: info, warning and error lines to stderr and to a log file in the data folder.
 /// Static because every layer writes to it, including code that runs before a scene exists.

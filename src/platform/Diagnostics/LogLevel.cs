@@ -1,0 +1,8 @@
+namespace Quillmoor.Platform.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
