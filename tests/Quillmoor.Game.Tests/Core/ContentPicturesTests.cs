@@ -32,4 +32,13 @@ public sealed class ContentPicturesTests
         Assert.Equal(47, items.Count);
         AssertDraws(content, items.Select(i => "Item/" + i.ItemIcon));
     }
+
+    [Fact]
+    public void Every_hint_has_its_picture()
+    {
+        var content = ContentRoot.Locate();
+        var clues = ClueCfgManager.Instance.TableDataDict.Values.ToList();
+        Assert.Equal(53, clues.Count);
+        AssertDraws(content, clues.Select(c => "ClueTips/" + c.ClueImgName));
+    }
 }
