@@ -1,0 +1,9 @@
+namespace Quillmoor.Tools.AudioSynth.Dsp;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}

@@ -1,0 +1,7 @@
+namespace Quillmoor.Tools.AudioSynth;
+
+public enum SoundKind
+{
+    Music,
+    Effect,
+}
