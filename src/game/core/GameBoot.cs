@@ -14,7 +14,7 @@ public static class GameBoot
         engine.Templates.Registry.RegisterAssembly(typeof(GameBoot).Assembly);
         StartupOrder.Apply(engine.Scene);
         SettingsAssets.Clear();
-        SettingsAssets.Load<GameSetting>(engine.Content, "GameSetting");
+        SettingsAssets.Load<Quillmoor.GameSetting>(engine.Content, "GameSetting");
     }
 
     /// <summary>Registers the game and loads its scene; the controllers start on the first frame.</summary>

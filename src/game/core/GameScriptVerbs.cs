@@ -7,6 +7,6 @@ public static class GameScriptVerbs
 {
     public static void Register(ScriptRunner runner)
     {
-        _ = runner;
+        Quillmoor.Ui.TipsScriptVerbs.Register(runner);
     }
 }

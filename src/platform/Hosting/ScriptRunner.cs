@@ -33,7 +33,11 @@ public sealed class ScriptRunner : IGameLoop
     /// <summary>The failing step, as "line N: text: reason".</summary>
     public string? Failure { get; private set; }
 
-    public InputSnapshot Input => ((IGameLoop)engine).Input;
+    /// <summary>
+    /// Where the host writes the real mouse and keys. While a script runs they are ignored: the script alone
+    /// drives the engine's input, or a press could be released wherever the real pointer happens to be.
+    /// </summary>
+    public InputSnapshot Input { get; } = new();
 
     public bool PointerOverClickable => engine.PointerOverClickable;
 

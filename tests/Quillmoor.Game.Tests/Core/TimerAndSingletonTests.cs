@@ -57,4 +57,13 @@ public sealed class TimerAndSingletonTests : IDisposable
         Assert.Same(made, ChannelSetting.Instance);
         Assert.True(made.IsNoAd);
     }
+
+    [Fact]
+    public void The_settings_asset_is_loaded_from_the_content_folder()
+    {
+        var asset = SingletonSetPara<Quillmoor.GameSetting>.Inst;
+        Assert.NotNull(asset);
+        Assert.Same(asset, SettingsAssets.Find<Quillmoor.GameSetting>());
+        Assert.False(Quillmoor.GameSetting.IsOpenLog);
+    }
 }
