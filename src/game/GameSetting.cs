@@ -14,7 +14,12 @@ public sealed class GameSetting
 
     public bool isOpenLog;
 
+    /// <summary>The maker's "more games" page (https only); empty hides the start page's button.</summary>
+    public string moreGamesUrl = string.Empty;
+
     public static string ProductKey => SingletonSetPara<GameSetting>.Inst?.productKey ?? string.Empty;
 
     public static bool IsOpenLog => SingletonSetPara<GameSetting>.Inst?.isOpenLog ?? false;
+
+    public static string MoreGamesUrl => SingletonSetPara<GameSetting>.Inst?.moreGamesUrl ?? string.Empty;
 }
