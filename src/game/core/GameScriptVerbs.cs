@@ -8,5 +8,6 @@ public static class GameScriptVerbs
     public static void Register(ScriptRunner runner)
     {
         Quillmoor.Ui.TipsScriptVerbs.Register(runner);
+        Quillmoor.Ui.ScreenScriptVerbs.Register(runner);
     }
 }
