@@ -9,5 +9,6 @@ public static class GameScriptVerbs
     {
         Quillmoor.Ui.TipsScriptVerbs.Register(runner);
         Quillmoor.Ui.ScreenScriptVerbs.Register(runner);
+        Quillmoor.Rooms.BackpackScriptVerbs.Register(runner);
     }
 }

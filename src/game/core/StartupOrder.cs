@@ -24,8 +24,7 @@ public static class StartupOrder
     {
         scene.SetExecutionOrder(typeof(CacheManager), SaveStore);
         scene.SetExecutionOrder(typeof(GameManager), VersionCheck);
+        scene.SetExecutionOrder(typeof(Ui.SettingController), Settings);
         scene.SetExecutionOrder(typeof(Ui.UIManager), Screens);
-
-        // The settings controller (step 3) and the screen state machine (step 4) register here when they land.
     }
 }

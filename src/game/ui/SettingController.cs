@@ -1,0 +1,254 @@
+using Quillmoor.Core;
+using Quillmoor.Localisation;
+using Quillmoor.Persistence;
+using Quillmoor.Platform.Diagnostics;
+using Quillmoor.Platform.Scene;
+using Quillmoor.Platform.Widgets;
+
+namespace Quillmoor.Ui;
+
+/// <summary>
+/// The settings panel: three volume sliders heard at once, the language and screen-mode drop-downs, and
+/// their labels. Values restored from the save are set without firing the change handlers, so a start
+/// saves nothing; a new screen mode is applied at the end of the frame it was chosen in.
+/// </summary>
+public sealed class SettingController : SingletonMono<SettingController>
+{
+    public const float FadeSpeed = 0.15f;
+
+    public const int LabelCount = 7;
+
+    public const int FullScreen = 0;
+
+    public const int FrameRate = 60;
+
+    /// <summary>The labels written into <see cref="textArry"/>, in slot order.</summary>
+    public static readonly string[] LabelsCN = ["界面", "语言", "显示", "音频", "主音量", "音乐", "音效"];
+
+    public const string ScreenFullCN = "全屏";
+
+    public const string ScreenWindowedCN = "窗口化";
+
+    public Node? objSettingUI;
+
+    public Slider? sliderTotalVolume;
+
+    public Slider? sliderBGMVolume;
+
+    public Slider? sliderEffecctVolume;
+
+    /// <summary>Its index is the saved language setting.</summary>
+    public Dropdown? dropLanguage;
+
+    /// <summary>Option 0 full screen, option 1 windowed.</summary>
+    public Dropdown? dropScreen;
+
+    public Text?[] textArry = new Text?[LabelCount];
+
+    /// <summary>A screen-mode change waits to be applied at the end of the frame.</summary>
+    public bool bSetScreenResolution;
+
+    private readonly Action<float> onTotal = f => AudioManager.Inst?.SetTotalVolume(f);
+    private readonly Action<float> onBGM = f => AudioManager.Inst?.SetBGMVolume(f);
+    private readonly Action<float> onEffect = f => AudioManager.Inst?.SetEffectVolume(f);
+    private Action<int>? onLanguage;
+    private Action<int>? onScreen;
+    private Action<int, int, int, int, int>? pushHook;
+    private Action<bool>? showHook;
+    private Func<bool>? shownHook;
+    private Action? backKeyHook;
+
+    public bool bSettingUIShow => objSettingUI is { ActiveSelf: true };
+
+    public void ShowSettingUI(bool bOpen) => objSettingUI?.SetActive(bOpen);
+
+    /// <summary>The back key: fade, and at full cover open or close the panel.</summary>
+    public void ShowSettingUIFade()
+    {
+        if (MyFading.Inst is { } fading)
+        {
+            fading.GoFade(_ => ShowSettingUI(!bSettingUIShow), true, FadeSpeed);
+        }
+        else
+        {
+            EngineLog.Error("The settings panel has no screen fade; it toggles at once.");
+            ShowSettingUI(!bSettingUIShow);
+        }
+    }
+
+    /// <summary>Puts the stored settings into the widgets without firing their handlers, and the volumes into the audio.</summary>
+    public void InitValue(float fTotalVolume, float fBGMVolume, float fEffectVolume, int iLanguage, int iScreen)
+    {
+        sliderTotalVolume?.SetValueWithoutNotify(fTotalVolume);
+        sliderBGMVolume?.SetValueWithoutNotify(fBGMVolume);
+        sliderEffecctVolume?.SetValueWithoutNotify(fEffectVolume);
+        dropLanguage?.SetValueWithoutNotify(iLanguage);
+        dropScreen?.SetValueWithoutNotify(iScreen);
+        if (AudioManager.Inst is { } audio)
+        {
+            audio.InitVolume((int)fTotalVolume, (int)fBGMVolume, (int)fEffectVolume);
+        }
+        else
+        {
+            EngineLog.Error("The audio manager is missing; the stored volumes are not applied.");
+        }
+    }
+
+    /// <summary>Writes the panel's labels and the screen options.</summary>
+    public void SetLanguage()
+    {
+        if (dropScreen is null || dropScreen.Options.Count < 2)
+        {
+            EngineLog.Error("The screen drop-down of the settings panel must have two options.");
+        }
+        else
+        {
+            dropScreen.Options[0] = ScreenFullCN;
+            dropScreen.Options[1] = ScreenWindowedCN;
+            dropScreen.RefreshShownValue();
+        }
+
+        for (int i = 0; i < LabelCount; i++)
+        {
+            var label = textArry is not null && i < textArry.Length ? textArry[i] : null;
+            if (label is null)
+            {
+                EngineLog.Error("The settings label " + i + " is missing.");
+                continue;
+            }
+
+            label.Value = LabelsCN[i];
+        }
+    }
+
+    public void OnDropLanguage(int i)
+    {
+        ApplyLanguage();
+        CacheManager.Inst?.cacheSetting.SetLanguage(i);
+    }
+
+    public void OnDropScreen(int i)
+    {
+        if (CacheManager.Inst?.cacheSetting is not { } setting)
+        {
+            EngineLog.Error("The save store is missing; the screen mode is not changed.");
+            return;
+        }
+
+        if (i == setting.iScreen)
+        {
+            return;
+        }
+
+        setting.SetScreen(i);
+        bSetScreenResolution = true;
+    }
+
+    protected override void Awake()
+    {
+        onLanguage = OnDropLanguage;
+        onScreen = OnDropScreen;
+
+        // The save store pushes the stored settings on the first frame, before this controller starts.
+        pushHook = (total, bgm, effect, language, screen) => InitValue(total, bgm, effect, language, screen);
+        CacheManager.Hooks.PushSettings = pushHook;
+        showHook = ShowSettingUI;
+        shownHook = () => bSettingUIShow;
+        UIManager.Hooks.ShowSettingUI = showHook;
+        UIManager.Hooks.IsSettingUIShown = shownHook;
+        backKeyHook = ShowSettingUIFade;
+        LanguageMag.ApplyingSettingLabels += SetLanguage;
+    }
+
+    protected override void OnEnable()
+    {
+        sliderTotalVolume?.OnValueChanged.AddListener(onTotal);
+        sliderBGMVolume?.OnValueChanged.AddListener(onBGM);
+        sliderEffecctVolume?.OnValueChanged.AddListener(onEffect);
+        dropLanguage?.OnValueChanged.AddListener(onLanguage!);
+        dropScreen?.OnValueChanged.AddListener(onScreen!);
+    }
+
+    protected override void OnDisable()
+    {
+        sliderTotalVolume?.OnValueChanged.RemoveListener(onTotal);
+        sliderBGMVolume?.OnValueChanged.RemoveListener(onBGM);
+        sliderEffecctVolume?.OnValueChanged.RemoveListener(onEffect);
+        dropLanguage?.OnValueChanged.RemoveListener(onLanguage!);
+        dropScreen?.OnValueChanged.RemoveListener(onScreen!);
+    }
+
+    protected override void Start()
+    {
+        if (InputManager.Inst is { } input)
+        {
+            input.OnBackKey = backKeyHook;
+        }
+        else
+        {
+            EngineLog.Error("The input manager is missing; the back key does nothing.");
+        }
+
+        ApplyLanguage();
+        Engine.App.VSync = false;
+        Engine.App.TargetFrameRate = FrameRate;
+        ShowSettingUI(false);
+        SetLanguage();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!bSetScreenResolution)
+        {
+            return;
+        }
+
+        bSetScreenResolution = false;
+        int screen = CacheManager.Inst?.cacheSetting.iScreen ?? FullScreen;
+        if (screen == FullScreen)
+        {
+            Engine.App.SetResolution(2560, 1440, true);
+        }
+        else
+        {
+            Engine.App.SetResolution(1600, 900, false);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        LanguageMag.ApplyingSettingLabels -= SetLanguage;
+        if (CacheManager.Hooks.PushSettings == pushHook)
+        {
+            CacheManager.Hooks.PushSettings = null;
+        }
+
+        if (UIManager.Hooks.ShowSettingUI == showHook)
+        {
+            UIManager.Hooks.ShowSettingUI = null;
+        }
+
+        if (UIManager.Hooks.IsSettingUIShown == shownHook)
+        {
+            UIManager.Hooks.IsSettingUIShown = null;
+        }
+
+        if (InputManager.Inst is { } input && input.OnBackKey == backKeyHook)
+        {
+            input.OnBackKey = null;
+        }
+    }
+
+    /// <summary>The language manager re-applies every label, this panel's among them.</summary>
+    private static void ApplyLanguage()
+    {
+        if (LanguageMag.Inst is { } language)
+        {
+            language.SetLanguage();
+        }
+        else
+        {
+            EngineLog.Error("The language manager is missing; the language is not applied.");
+        }
+    }
+}

@@ -1,0 +1,170 @@
+using Quillmoor.Core;
+using Quillmoor.Platform.Diagnostics;
+using Quillmoor.Platform.Scene;
+using Quillmoor.Rooms;
+
+namespace Quillmoor.Ui;
+
+/// <summary>
+/// The secondary bar: the small buttons over every screen (settings, handbook, hint, room quit, water
+/// drops) and the controllers behind them. It receives every click whose name ends in "UISecond".
+/// </summary>
+public sealed class UISecondCtr : SingletonMono<UISecondCtr>
+{
+    public const float FadeSpeed = 0.15f;
+
+    public HandBookCtr? handBookCtr;
+
+    public SettingController? settingCtr;
+
+    public BackpackController? backpackCtr2;
+
+    public ClueHintCtr? clueHintCtr;
+
+    public GoldCtr? goldCtr;
+
+    public Node? objBtnClueHint;
+
+    public Node? objBtnSetting;
+
+    public Node? objBtnHandBook;
+
+    public Node? objBtnRoomQuit;
+
+    private Action<string>? clickHook;
+    private Action<UIState>? pageStateHook;
+
+    /// <summary>The bar's dispatch: the hint controller, then the handbook, then the bar's own buttons.</summary>
+    public void ClickUI(string clickedObjectName)
+    {
+        if (clueHintCtr is not null && clueHintCtr.ClickClueButton(clickedObjectName))
+        {
+            return;
+        }
+
+        if (handBookCtr is not null && handBookCtr.TriggerSth(clickedObjectName))
+        {
+            return;
+        }
+
+        switch (clickedObjectName)
+        {
+            case "BtnRoomQuit_UISecond":
+                Fade(() => UIManager.Inst?.ShowUIPassageWay(true));
+                break;
+            case "BtnSettingQuit_UISecond":
+                Fade(() => settingCtr?.ShowSettingUI(false));
+                break;
+            case "BtnQuit_UISecond":
+                Engine.App.Quit();
+                break;
+            case "BtnBack_UISecond":
+                OnBack();
+                break;
+            case "BtnHandBook_UISecond":
+                Fade(() => handBookCtr?.ShowHandBook(true));
+                break;
+            case "BtnSetting_UISecond":
+                Fade(() => settingCtr?.ShowSettingUI(true));
+                break;
+            case "BtnWatchAD_UISecond":
+                if (goldCtr is null)
+                {
+                    EngineLog.Error("The water-drop counter of the secondary bar is missing.");
+                }
+
+                goldCtr?.CallbackWatchAD();
+                break;
+            case "BtnGameGuideQuit_UISecond":
+                Fade(() => handBookCtr?.ShowHandBook(false));
+                break;
+        }
+    }
+
+    /// <summary>Which of the bar's buttons a screen shows; the hint controller hears whether a room is up.</summary>
+    public void SetCurPageState(UIState state)
+    {
+        bool playing = state == UIState.PlayingPage;
+        objBtnHandBook?.SetActive(state == UIState.PassageWay);
+        objBtnSetting?.SetActive(state == UIState.PassageWay || playing);
+        objBtnClueHint?.SetActive(playing);
+
+        // Leaving a room only makes sense inside one.
+        objBtnRoomQuit?.SetActive(playing);
+        clueHintCtr?.JudgeCD(playing);
+    }
+
+    /// <summary>The bar keeps nothing that a new game would reset.</summary>
+    public void ClearCache()
+    {
+    }
+
+    protected override void Awake()
+    {
+        clickHook = ClickUI;
+        pageStateHook = SetCurPageState;
+        var hooks = UIManager.Hooks;
+        hooks.ClickUISecond = clickHook;
+        hooks.SetCurPageState = pageStateHook;
+        if (backpackCtr2 is null)
+        {
+            EngineLog.Error("The backpack of the secondary bar is missing.");
+        }
+
+        if (settingCtr is null)
+        {
+            EngineLog.Error("The settings controller of the secondary bar is missing.");
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        var hooks = UIManager.Hooks;
+        if (hooks.ClickUISecond == clickHook)
+        {
+            hooks.ClickUISecond = null;
+        }
+
+        if (hooks.SetCurPageState == pageStateHook)
+        {
+            hooks.SetCurPageState = null;
+        }
+    }
+
+    /// <summary>From a room or the passage way: back to the start page. On the start page: just close the panel.</summary>
+    private void OnBack()
+    {
+        var manager = UIManager.Inst;
+        if (manager is null)
+        {
+            EngineLog.Error("The screen manager is missing.");
+            return;
+        }
+
+        if (manager.uiState is UIState.PlayingPage or UIState.PassageWay)
+        {
+            Fade(() =>
+            {
+                settingCtr?.ShowSettingUI(false);
+                UIManager.Inst?.ShowUIStartPage(true);
+            });
+        }
+        else
+        {
+            Fade(() => settingCtr?.ShowSettingUI(false));
+        }
+    }
+
+    private static void Fade(Action atBlack)
+    {
+        if (MyFading.Inst is { } fading)
+        {
+            fading.GoFade(_ => atBlack(), true, FadeSpeed);
+        }
+        else
+        {
+            EngineLog.Error("The secondary bar has no screen fade; the change happens at once.");
+            atBlack();
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Quillmoor.Platform.Hosting;
+using Quillmoor.Platform.Input;
+using Quillmoor.Platform.Scene;
+using Quillmoor.Story;
+using Quillmoor.Ui;
+
+namespace Quillmoor.Game.Tests.Story;
+
+/// <summary>The shipped story player beside a bare screen manager whose whole-UI root it hides and shows.</summary>
+internal sealed class StoryScene : IDisposable
+{
+    public StoryScene()
+    {
+        Engine = GameTestEngine.Create();
+        TotalUI = Engine.Scene.CreateNode("TotalUI");
+        var ui = Engine.Scene.CreateNode("Screens").AddComponent<UIManager>();
+        ui.objTotalUI = TotalUI;
+        Engine.Templates.Instantiate("Main/Story/StoryGame");
+        Engine.Frames(1);
+        Story = StoryGame.Inst ?? throw new InvalidOperationException("no StoryGame");
+    }
+
+    public Engine Engine { get; }
+
+    public StoryGame Story { get; }
+
+    public Node TotalUI { get; }
+
+    public static bool Visible(Node? node) => node is { ActiveInHierarchy: true };
+
+    public void Frames(int n) => Engine.Frames(n);
+
+    /// <summary>One frame with the primary button held (pressed on the first such frame, like a player).</summary>
+    public void HeldFrame()
+    {
+        var input = Engine.HostInput;
+        if (!input.ButtonsDown[(int)PointerButton.Primary])
+        {
+            input.ButtonsPressedSinceLastFrame[(int)PointerButton.Primary] = true;
+        }
+
+        input.ButtonsDown[(int)PointerButton.Primary] = true;
+        Engine.Step(GameTestEngine.Frame);
+        input.ClearEdges();
+    }
+
+    public void ReleasedFrame()
+    {
+        Engine.HostInput.ButtonsDown[(int)PointerButton.Primary] = false;
+        Engine.Step(GameTestEngine.Frame);
+    }
+
+    public void Dispose() => Engine.Dispose();
+}
