@@ -84,6 +84,9 @@ public sealed class SettingController : SingletonMono<SettingController>
         sliderEffecctVolume?.SetValueWithoutNotify(fEffectVolume);
         dropLanguage?.SetValueWithoutNotify(iLanguage);
         dropScreen?.SetValueWithoutNotify(iScreen);
+
+        // The window opens windowed; a stored full-screen choice is put back at the end of this frame.
+        bSetScreenResolution = iScreen == FullScreen && !Engine.App.IsFullScreen;
         if (AudioManager.Inst is { } audio)
         {
             audio.InitVolume((int)fTotalVolume, (int)fBGMVolume, (int)fEffectVolume);
@@ -135,12 +138,18 @@ public sealed class SettingController : SingletonMono<SettingController>
             return;
         }
 
-        if (i == setting.iScreen)
+        bool windowMatches = Engine.App.IsFullScreen == (i == FullScreen);
+        if (i == setting.iScreen && windowMatches)
         {
             return;
         }
 
-        setting.SetScreen(i);
+        // The stored default is full screen while a first run opens windowed: the choice must still reach the window.
+        if (i != setting.iScreen)
+        {
+            setting.SetScreen(i);
+        }
+
         bSetScreenResolution = true;
     }
 
