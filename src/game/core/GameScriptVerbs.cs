@@ -10,5 +10,6 @@ public static class GameScriptVerbs
         Quillmoor.Ui.TipsScriptVerbs.Register(runner);
         Quillmoor.Ui.ScreenScriptVerbs.Register(runner);
         Quillmoor.Rooms.BackpackScriptVerbs.Register(runner);
+        Quillmoor.Story.StoryScriptVerbs.Register(runner);
     }
 }

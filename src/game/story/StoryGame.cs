@@ -4,7 +4,6 @@ using Quillmoor.Config;
 using Quillmoor.Core;
 using Quillmoor.Platform.Animation;
 using Quillmoor.Platform.Diagnostics;
-using Quillmoor.Platform.Hosting;
 using Quillmoor.Platform.Input;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Platform.Widgets;
@@ -359,7 +358,7 @@ public sealed class StoryGame : SingletonMono<StoryGame>
 
         if (CameraTransform is not null)
         {
-            CameraTransform.SetParent(objStoryGameWorld, false);
+            CameraTransform.SetParent(WalkWorld, false);
             CameraTransform.Rect.AnchoredPosition = new Vector2(fCurCameraRangeX, 0);
         }
 
@@ -367,7 +366,7 @@ public sealed class StoryGame : SingletonMono<StoryGame>
     }
 
     /// <summary>The node the walk is laid out in: the parent of the character.</summary>
-    private Node? objStoryGameWorld => CharacterTransform?.Parent;
+    private Node? WalkWorld => CharacterTransform?.Parent;
 
     private void SetBackgrounds(EachStoryGameData? data)
     {
@@ -437,7 +436,7 @@ public sealed class StoryGame : SingletonMono<StoryGame>
         else if (MathF.Abs(x - fCurCameraRangeY) < _characterMoveSpeed)
         {
             // Past the last stretch the scene ends: the camera stays and the walker leaves the frame.
-            if (CameraTransform is not null && objStoryGameWorld is { } world && CameraTransform.Parent != world)
+            if (CameraTransform is not null && WalkWorld is { } world && CameraTransform.Parent != world)
             {
                 CameraTransform.SetParent(world, true);
             }
@@ -521,45 +520,11 @@ public sealed class StoryGame : SingletonMono<StoryGame>
         FollowCameraMount();
     }
 
-    /// <summary>
-    /// Points the camera at the place its node sits in the nearest space it draws: the camera node itself
-    /// never moves on screen, so the view follows whatever mount carries it.
-    /// </summary>
     private void FollowCameraMount()
     {
-        if (mainCamera is null)
+        if (mainCamera is not null)
         {
-            return;
+            StoryCameraView.Follow(mainCamera);
         }
-
-        Matrix3x2 toSpace = Matrix3x2.Identity;
-        Node? space = null;
-        for (var n = mainCamera.Node; n is not null; n = n.Parent)
-        {
-            toSpace *= n.Rect.LocalMatrix;
-            if (n.GetComponent<CameraSpace>() is { } cs && cs.Camera == mainCamera)
-            {
-                space = n;
-                break;
-            }
-        }
-
-        var centre = new Vector2(Canvas.Width / 2f, Canvas.Height / 2f);
-        if (space is null)
-        {
-            mainCamera.Position = centre;
-            return;
-        }
-
-        // The point that must land on the canvas centre, before the view: undo whatever lies above the space.
-        Vector2 target = centre;
-        if (space.Parent is { } above && Matrix3x2.Invert(above.Rect.WorldMatrix, out var inv))
-        {
-            target = Vector2.Transform(centre, inv);
-        }
-
-        Vector2 mountInView = Vector2.Transform(Vector2.Zero, toSpace);
-        float zoom = mainCamera.Zoom == 0 ? 1 : mainCamera.Zoom;
-        mainCamera.Position = mountInView - (target - centre) / zoom;
     }
 }
