@@ -62,6 +62,15 @@ public sealed class UITips : SingletonMono<UITips>
 
     public Node? orvaneAdsTips;
 
+    /// <summary>The dialog's sentence: it must say whether a video is asked for or the help is free.</summary>
+    public Text? textOrvaneAdsMesg;
+
+    public string strAdsMesg = "需要一点帮助吗？\n<size=32>看完一段短片，就能得到它。</size>";
+
+    public string strFreeMesg = "需要一点帮助吗？\n<size=32>这一次不必等待，直接看吧。</size>";
+
+    public string strSkipMesg = "想跳过这一关吗？\n<size=32>看完一段短片，就能直接通过。</size>";
+
     public Button? orvaneBtnConfirm;
 
     public Button? orvaneBtnAdsConfirm;
@@ -283,6 +292,11 @@ public sealed class UITips : SingletonMono<UITips>
 
         orvaneCallBack = callback;
         orvaneAdsCallBack = adsCallback;
+        if (textOrvaneAdsMesg is not null)
+        {
+            textOrvaneAdsMesg.Value = showSkipAdsBtn ? strSkipMesg : showAdsBtn ? strAdsMesg : strFreeMesg;
+        }
+
         orvaneBtnAdsSkipConfirm?.Node.SetActive(showSkipAdsBtn);
         orvaneBtnConfirm?.Node.SetActive(!showSkipAdsBtn && !showAdsBtn);
         orvaneBtnAdsConfirm?.Node.SetActive(!showSkipAdsBtn && showAdsBtn);

@@ -91,6 +91,11 @@ public sealed class UITipsTests : IDisposable
         Assert.Equal(new[] { shown }, answerButtons.Where(n => s.Clicker.FindVisible(n).Count == 1));
         Assert.Single(s.Clicker.FindVisible("BtnAdsCancel"));
 
+        // The sentence says what the shown button does: a video for help, a video to skip, or free help.
+        string sentence = Tips.textOrvaneAdsMesg!.Value;
+        Assert.Equal(skip ? Tips.strSkipMesg : ads ? Tips.strAdsMesg : Tips.strFreeMesg, sentence);
+        Assert.Equal(ads || skip, sentence.Contains("短片", StringComparison.Ordinal));
+
         s.Clicker.Click(press);
         s.Frames(6);
         Assert.Empty(calls);
