@@ -95,9 +95,10 @@ public sealed class ChapterEntryTests : IDisposable
     public void A_door_whose_room_template_is_missing_or_has_no_controller_logs_and_stays_on_the_passage_way()
     {
         int children = s.Manager.traUIPlayingPage!.Children.Count;
+        s.Manager.arrObjRoomPrefabs[0] = "Main/Rooms/NoSuchRoom";
         s.Manager.OnClickedUIObject("BtnOpenAdenRoom");
         s.Frames(20);
-        Assert.Contains(s.Errors, e => e.Contains("Main/Rooms/AdenRoom", StringComparison.Ordinal));
+        Assert.Contains(s.Errors, e => e.Contains("Main/Rooms/NoSuchRoom", StringComparison.Ordinal));
         Assert.Equal(UIState.PassageWay, s.Manager.uiState);
 
         s.Errors.Clear();

@@ -37,15 +37,13 @@ public sealed class ScreenScriptTests : IDisposable
             click m_NadiaSecondRoomBtn
             expect-tip 请先完成第二章
             wait 3
-            click BtnOpenAdenRoom               # its room is not built yet: it stays here
+            click BtnOpenAdenRoom
             wait 1
             expect-hidden OrvaneStartHandTips
-            expect-screen PassageWay
             """);
 
         Assert.True(runner.RunHeadless(60 * 60), runner.Failure);
         Assert.True(s.Manager.IsGamePlayed);
-        Assert.Contains(s.Errors, e => e.Contains("Main/Rooms/AdenRoom", StringComparison.Ordinal));
     }
 
     [Fact]
