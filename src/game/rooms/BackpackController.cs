@@ -69,6 +69,8 @@ public sealed class BackpackController : SingletonMono<BackpackController>
     /// <summary>Parent of the slot nodes; its children, in order, are the slots.</summary>
     public Node? traItemParent;
 
+    private Vector2 itemParentHome;
+
     /// <summary>Shown when more items lie below the view; pressing it calls <see cref="Up"/>.</summary>
     public Button? btnBottomHave;
 
@@ -115,6 +117,11 @@ public sealed class BackpackController : SingletonMono<BackpackController>
 
     protected override void Awake()
     {
+        if (traItemParent is not null)
+        {
+            itemParentHome = traItemParent.Rect.AnchoredPosition;
+        }
+
         if (traItemParent is { ChildCount: > 0 } parent)
         {
             var first = parent.GetChild(0).Rect.AnchoredPosition;
@@ -285,7 +292,8 @@ public sealed class BackpackController : SingletonMono<BackpackController>
     {
         if (traItemParent is not null)
         {
-            traItemParent.Rect.AnchoredPosition = Vector2.Zero;
+            // Back to where the template placed it: its layout position, not the parent's corner.
+            traItemParent.Rect.AnchoredPosition = itemParentHome;
         }
 
         _currentSelectedItem = null;

@@ -159,9 +159,13 @@ public sealed class BackpackControllerTests : IDisposable
     {
         Add(Piece, FatherNote, News);
         var used = Backpack.FilledSlots.Select(p => p.Node).ToArray();
+        var stripBounds = Backpack.traItemParent!.Rect.WorldBounds;
         scene.PressSlot(News);
         Backpack.Up();
         Backpack.ReleaseBackpackItems();
+
+        // The slots go back to the strip's own place, not to a corner of the canvas.
+        Assert.Equal(stripBounds, Backpack.traItemParent.Rect.WorldBounds);
 
         Assert.Empty(ShownIds());
         Assert.Empty(Backpack.GetBackpackItemDatas());
