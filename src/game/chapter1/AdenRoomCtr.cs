@@ -1,0 +1,145 @@
+using Quillmoor.Config;
+using Quillmoor.Core;
+using Quillmoor.Persistence;
+using Quillmoor.Platform.Scene;
+using Quillmoor.Rooms;
+using Quillmoor.Story;
+using Quillmoor.Ui;
+
+namespace Quillmoor.Chapter1;
+
+/// <summary>
+/// Aden's room: its entry with the opening story, its closing story, and the three puzzles that live on its pages.
+/// The room has one sub-room and no navigation buttons.
+/// </summary>
+public sealed class AdenRoomCtr : RoomCtrBase<AdenRoomCtr>
+{
+    public const int DialogOpening = 1080001;
+
+    public GearLockCastle? castleSwitch;
+
+    public GlobeSwitch? globeSwitch;
+
+    public PlayGameNim? playGameNim;
+
+    public List<Node?> aryObjBtnGuides = [];
+
+    /// <summary>Kept for the template; nothing reads it.</summary>
+    public Node? objBtnGuideTouchDiary;
+
+    public AdenItemCtr? item => itemCtr as AdenItemCtr;
+
+    public override void Init()
+    {
+        base.Init();
+        item?.SetCalendarGlobeTip();
+    }
+
+    public override void ClearCache()
+    {
+        base.ClearCache();
+        castleSwitch?.ClearCache();
+    }
+
+    public override void OpenRoom(UIPlayingState state, AudioBGMType bgmTyp)
+    {
+        base.OpenRoom(state, bgmTyp);
+        var aden = CacheManager.Inst?.AdenRoomCache;
+        if (aden is null || aden.CheckRoomStateFinishd(PlayDataAden.StartRoom))
+        {
+            ShowRoom(true);
+            return;
+        }
+
+        var story = StoryGame.Inst;
+        if (story is null)
+        {
+            // Without the story player the room still opens, so the chapter stays playable.
+            ShowRoom(true);
+            aden.SetRoomState(PlayDataAden.StartRoom);
+            return;
+        }
+
+        story.StartGame(
+            StoryType.Aden1,
+            () =>
+            {
+                ShowRoom(true);
+                aden.SetRoomState(PlayDataAden.StartRoom);
+            },
+            () =>
+            {
+                var row = DialogCfgManager.Instance.GetConfigByID(DialogOpening);
+                if (row is not null)
+                {
+                    UITips.Inst?.ShowSlowDisplay(row.Content);
+                }
+            });
+    }
+
+    public override void ShowRoom(bool bOpen)
+    {
+        base.ShowRoom(bOpen);
+        if (bOpen)
+        {
+            item?.RefreshRoom(0);
+        }
+    }
+
+    public override void FinishRoom()
+    {
+        CacheManager.Inst?.cacheDataAchieve.SetAchieve(AchieveType.AdenSuXing);
+        var story = StoryGame.Inst;
+        if (story is null)
+        {
+            UIManager.Inst?.ShowUIPassageWay(true);
+            DestroyRoom();
+            return;
+        }
+
+        story.StartGame(StoryType.Aden2, () => UIManager.Inst?.ShowUIPassageWay(true), DestroyRoom);
+    }
+
+    public void InitBtnGuide()
+    {
+        var root = UIManager.Inst?.objTotalUI;
+        foreach (var guide in aryObjBtnGuides)
+        {
+            if (guide is null)
+            {
+                continue;
+            }
+
+            if (root is not null)
+            {
+                guide.SetParent(root, true);
+            }
+
+            guide.SetActive(false);
+        }
+    }
+
+    public void DestroyBtnGuide()
+    {
+        foreach (var guide in aryObjBtnGuides)
+        {
+            if (guide is not null)
+            {
+                Destroy(guide);
+            }
+        }
+    }
+
+    protected override void Awake()
+    {
+        UIManager.Hooks.AdenRoom = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(UIManager.Hooks.AdenRoom, this))
+        {
+            UIManager.Hooks.AdenRoom = null;
+        }
+    }
+}

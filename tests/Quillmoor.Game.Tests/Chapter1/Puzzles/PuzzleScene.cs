@@ -1,0 +1,64 @@
+using Quillmoor.Ads;
+using Quillmoor.Core;
+using Quillmoor.Localisation;
+using Quillmoor.Persistence;
+using Quillmoor.Platform.Hosting;
+using Quillmoor.Platform.Scene;
+using Quillmoor.Ui;
+
+namespace Quillmoor.Game.Tests.Chapter1.Puzzles;
+
+/// <summary>
+/// The save store, the input poller, the tips overlay and the fade, with one puzzle template on top, started.
+/// No room exists, so what a solved puzzle asks of the room is not reached here.
+/// </summary>
+internal sealed class PuzzleScene : IDisposable
+{
+    public PuzzleScene(string? template = null)
+    {
+        Engine = GameTestEngine.Create();
+        LanguageMag.aden.SetCN();
+        LanguageMag.nadia.SetCN();
+        LanguageMag.common.SetCN();
+        Root = Engine.Scene.CreateNode("Game");
+        Root.Rect.Stretch();
+        var controllers = Engine.Scene.CreateNode("Controllers", Root);
+        Cache = controllers.AddComponent<CacheManager>();
+        controllers.AddComponent<MyTimer>();
+        var input = controllers.AddComponent<InputManager>();
+        input.traClickBG = Engine.Scene.CreateNode("ClickBG", Root);
+        input.traClickEffect = Engine.Scene.CreateNode("ClickEffect", Root);
+        if (template is not null)
+        {
+            Puzzle = Engine.Templates.Instantiate(template, Root) ?? throw new InvalidOperationException("no template " + template);
+        }
+
+        Engine.Templates.Instantiate("Main/UI/Overlay/Overlay", Root);
+        Engine.Templates.Instantiate("Main/UI/Overlay/Fade", Root);
+        controllers.AddComponent<AdsManager>().localAdCard = Node("AdCard").GetComponent<LocalAdCard>();
+        Clicker = new NodeClicker(Engine);
+        Frames(2);
+    }
+
+    public Engine Engine { get; }
+
+    public Node Root { get; }
+
+    public Node? Puzzle { get; }
+
+    public CacheManager Cache { get; }
+
+    public NodeClicker Clicker { get; }
+
+    public UITips Tips => UITips.Inst ?? throw new InvalidOperationException("no tips");
+
+    public string? ExceptionText => Tips.objException is { ActiveInHierarchy: true } ? Tips.textException?.Value : null;
+
+    public string? AutoHideText => Tips.objAutoHide is { ActiveInHierarchy: true } ? Tips.textAutoHide?.Value : null;
+
+    public void Frames(int n) => Engine.Frames(n);
+
+    public Node Node(string name) => Engine.Scene.FindNode(name, true) ?? throw new InvalidOperationException("no node " + name);
+
+    public void Dispose() => Engine.Dispose();
+}

@@ -1,0 +1,114 @@
+using Quillmoor.Chapter1;
+using Quillmoor.Game.Tests.Chapter1.Room;
+using Quillmoor.Persistence;
+using Quillmoor.Platform.Hosting;
+
+namespace Quillmoor.Game.Tests.Chapter1.Puzzles;
+
+/// <summary>The three puzzles inside the real room, played through the real input path to what they unlock.</summary>
+public sealed class PuzzlesInRoomTests
+{
+    [Fact]
+    public void The_castle_lock_set_to_922_opens_the_castle_book()
+    {
+        using var scene = new AdenScene(PlayDataAden.StartRoom);
+        scene.Click("BtnShowCastle_AdenItem");
+        scene.Click("BtnCastleShowSwitch_AdenItem");
+        Assert.True(scene.Room.castleSwitch!.Enabled);
+
+        RunPuzzleScript(scene, "drag CastleLock0 0 -1350 0.5\nwheel-on CastleLockCollider1 2\nwheel-on CastleLockCollider2 -8\n");
+        scene.Settle();
+
+        Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.UnlockCastle));
+        Assert.True(scene.Logic(AdenLogicId.UnlockCastle));
+        Assert.True(scene.Item.objCastleDetail!.ActiveInHierarchy);
+        Assert.False(scene.Item.objCastleSwitchDetail!.ActiveInHierarchy);
+        Assert.False(scene.Room.castleSwitch.Enabled);
+    }
+
+    [Fact]
+    public void The_globe_turned_as_the_calendar_shows_opens()
+    {
+        using var scene = new AdenScene(PlayDataAden.StartRoom, PlayDataAden.UseLens);
+        scene.Click("BtnShowGlobe_AdenItem");
+        string[] arrows = [GlobeSwitch.BtnRight, GlobeSwitch.BtnDown, GlobeSwitch.BtnLeft, GlobeSwitch.BtnUp];
+        foreach (int turn in scene.Screen.Cache.cacheAdenSetting.turnGlobesCorrectList!)
+        {
+            scene.Screen.Clicker.Click(arrows[turn]);
+        }
+
+        scene.Settle();
+        Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.UnlockGlobe));
+        Assert.True(scene.Logic(AdenLogicId.UnlockGlobe));
+        Assert.False(scene.Room.globeSwitch!.Enabled);
+    }
+
+    [Fact]
+    public void The_nim_game_is_won_by_real_moves_against_the_seeded_opponent()
+    {
+        using var scene = new AdenScene(PlayDataAden.StartRoom, PlayDataAden.UsePiece, PlayDataAden.UseChip);
+        scene.Click("BtnShowMiddleDesk_AdenItem");
+        scene.Click("BtnShowNim_AdenItem");
+        var nim = scene.Room.playGameNim!;
+        Assert.True(nim.bRun);
+
+        for (int turn = 0; turn < 20 && scene.Item.objGameNim!.ActiveInHierarchy; turn++)
+        {
+            foreach (var coin in WinningTake(nim))
+            {
+                scene.Screen.Clicker.PressAt(coin.Rect.WorldBounds.Center);
+                scene.Frames(1);
+                scene.Screen.Clicker.Release();
+                scene.Frames(1);
+            }
+
+            scene.Screen.Clicker.Click("BtnNimTake");
+            scene.Seconds(1);
+        }
+
+        scene.Settle();
+        Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.WinNim));
+        Assert.False(scene.Flags.CheckRoomStateFinishd(PlayDataAden.LossNim));
+        Assert.False(scene.Item.objGameNim!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_nim_game_skipped_through_the_advertisement_counts_as_won()
+    {
+        using var scene = new AdenScene(PlayDataAden.StartRoom, PlayDataAden.UsePiece, PlayDataAden.UseChip);
+        scene.Click("BtnShowMiddleDesk_AdenItem");
+        scene.Click("BtnShowNim_AdenItem");
+        scene.Click("BtnNimSkip");
+        scene.Click("BtnAdsSkip");
+        scene.Seconds(7);
+        scene.Settle();
+
+        Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.WinNim));
+        Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.LossNim));
+    }
+
+    /// <summary>The coins a perfect player takes: leave rows whose counts xor to zero, or one coin when that cannot be done.</summary>
+    private static List<Platform.Scene.Node> WinningTake(PlayGameNim nim)
+    {
+        var rows = nim.Coins.Where(c => c.ActiveSelf).GroupBy(c => c.Name).Select(g => g.ToList()).ToList();
+        int xor = rows.Aggregate(0, (x, r) => x ^ r.Count);
+        foreach (var row in rows)
+        {
+            int keep = row.Count ^ xor;
+            if (xor != 0 && keep < row.Count)
+            {
+                return row.Skip(keep).ToList();
+            }
+        }
+
+        return [rows[0][0]];
+    }
+
+    private static void RunPuzzleScript(AdenScene scene, string script)
+    {
+        var runner = new ScriptRunner(scene.Engine);
+        PuzzleScriptVerbs.Register(runner);
+        runner.LoadText(script);
+        Assert.True(runner.RunHeadless(60 * 30), runner.Failure);
+    }
+}
