@@ -11,5 +11,6 @@ public static class GameScriptVerbs
         Quillmoor.Ui.ScreenScriptVerbs.Register(runner);
         Quillmoor.Rooms.BackpackScriptVerbs.Register(runner);
         Quillmoor.Story.StoryScriptVerbs.Register(runner);
+        Quillmoor.Chapter1.PuzzleScriptVerbs.Register(runner);
     }
 }
