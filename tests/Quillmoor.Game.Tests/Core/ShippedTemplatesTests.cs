@@ -8,6 +8,15 @@ public sealed class ShippedTemplatesTests
         var data = new TheoryData<string>();
         foreach (var file in Directory.EnumerateFiles(Path.Combine(content, "Main"), "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
+            // Art layout files beside the pictures are authoring notes, not node trees.
+            using (var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(file), new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true }))
+            {
+                if (!doc.RootElement.TryGetProperty("name", out _) && !doc.RootElement.TryGetProperty("use", out _))
+                {
+                    continue;
+                }
+            }
+
             data.Add(Path.GetRelativePath(content, file).Replace('\\', '/')[..^".json".Length]);
         }
 
