@@ -594,6 +594,9 @@ public sealed class AdenItemCtr : RoomItemBase
         Set(objWastelandExcerptDetail, bShow);
         if (bShow)
         {
+            // The excerpt is opened from the folder page; its close must lead back to the room, not to a
+            // folder page left without a back button.
+            ShowFolder(false);
             SetDetailBackEvent(() => ShowWastelandExcerpt(false), true);
             SetAchieve(AchieveType.AdenHuangYuan);
         }

@@ -1,5 +1,6 @@
 using Quillmoor.Config;
 using Quillmoor.Core;
+using Quillmoor.Localisation;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Rooms;
@@ -38,6 +39,7 @@ public sealed class AdenRoomCtr : RoomCtrBase<AdenRoomCtr>
     public override void ClearCache()
     {
         base.ClearCache();
+        PlayGameStory.Inst?.CleanCache();
         castleSwitch?.ClearCache();
     }
 
@@ -60,7 +62,8 @@ public sealed class AdenRoomCtr : RoomCtrBase<AdenRoomCtr>
             return;
         }
 
-        story.StartGame(
+        // A new save meets the town walk once, as the prologue of its first story.
+        void PlayFirstStory() => story.StartGame(
             StoryType.Aden1,
             () =>
             {
@@ -75,6 +78,15 @@ public sealed class AdenRoomCtr : RoomCtrBase<AdenRoomCtr>
                     UITips.Inst?.ShowSlowDisplay(row.Content);
                 }
             });
+
+        if (PlayGameStory.Inst is { } walk)
+        {
+            walk.StartWalk(PlayFirstStory);
+        }
+        else
+        {
+            PlayFirstStory();
+        }
     }
 
     public override void ShowRoom(bool bOpen)
@@ -130,13 +142,18 @@ public sealed class AdenRoomCtr : RoomCtrBase<AdenRoomCtr>
         }
     }
 
+    /// <summary>A language switch reaches the Nim board's labels only while this room exists.</summary>
+    private void ApplyNimLabels() => playGameNim?.SetLanguage();
+
     protected override void Awake()
     {
         UIManager.Hooks.AdenRoom = this;
+        LanguageMag.ApplyingNimLabels += ApplyNimLabels;
     }
 
     protected override void OnDestroy()
     {
+        LanguageMag.ApplyingNimLabels -= ApplyNimLabels;
         if (ReferenceEquals(UIManager.Hooks.AdenRoom, this))
         {
             UIManager.Hooks.AdenRoom = null;

@@ -185,4 +185,19 @@ public sealed class AdenClickTests
         Assert.Null(AdenRoomCtr.Inst);
         Assert.True(scene.Screen.Manager.objUIPassageWay!.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void Closing_the_poem_excerpt_opened_from_the_folder_returns_to_the_room()
+    {
+        using var scene = new AdenScene(PlayDataAden.StartRoom, PlayDataAden.FolderHideTakeOff);
+        scene.Click("BtnShowFolder_AdenItem");
+        scene.Click("BtnShowWastelandExcerpt_AdenItem");
+        Assert.True(scene.Shown("WastelandExcerptDetail"));
+
+        scene.Click("BtnDetailBack");
+        Assert.False(scene.Shown("WastelandExcerptDetail"));
+        Assert.False(scene.Shown("FolderDetail"));
+        scene.Click("BtnShowPlant_AdenItem");
+        Assert.True(scene.Shown("PlantDetail"));
+    }
 }

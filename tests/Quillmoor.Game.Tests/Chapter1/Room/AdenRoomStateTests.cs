@@ -10,10 +10,14 @@ namespace Quillmoor.Game.Tests.Chapter1.Room;
 public sealed class AdenRoomStateTests
 {
     [Fact]
-    public void A_first_entry_plays_the_opening_story_and_a_later_one_shows_the_room_at_once()
+    public void A_first_entry_plays_the_town_walk_then_the_opening_story_and_a_later_one_shows_the_room_at_once()
     {
         using (var scene = new AdenScene())
         {
+            Assert.True(scene.Shown("TownWalkRoot"));
+            Assert.False(scene.StoryPlaying);
+            scene.Click("BtnSkipWalk");
+            Assert.False(scene.Shown("TownWalkRoot"));
             Assert.True(scene.StoryPlaying);
             scene.Run("walk");
             scene.Seconds(3);
@@ -26,6 +30,7 @@ public sealed class AdenRoomStateTests
 
         using var again = new AdenScene(PlayDataAden.StartRoom);
         Assert.False(again.StoryPlaying);
+        Assert.False(again.Shown("TownWalkRoot"));
         Assert.True(again.Shown("SubRoom0"));
         Assert.False(again.SlowTextShown);
     }
@@ -168,6 +173,25 @@ public sealed class AdenRoomStateTests
         var words = Quillmoor.Localisation.LanguageMag.aden;
         string Text(string key) => (string)typeof(Quillmoor.Localisation.LanguageBase).GetProperty(key)!.GetValue(words)!;
         Assert.Equal([Text(first), Text(second!)], scene.SlowTexts);
+    }
+
+    [Fact]
+    public void Applying_the_language_rewrites_the_nim_labels_while_the_room_exists()
+    {
+        using var scene = new AdenScene(PlayDataAden.StartRoom);
+        var nim = scene.Room.playGameNim!;
+        nim.textRules!.Value = "";
+        var take = scene.Node("BtnNimTake").GetComponentsInChildren<Platform.Widgets.Text>(true)[0];
+        take.Value = "";
+
+        Quillmoor.Localisation.LanguageMag.Inst!.SetLanguage();
+        Assert.Equal(PlayGameNim.Rules, nim.textRules.Value);
+        Assert.Equal(PlayGameNim.LabelSubmit, take.Value);
+
+        scene.Room.DestroyRoom();
+        scene.Frames();
+        Quillmoor.Localisation.LanguageMag.Inst!.SetLanguage();
+        Assert.Null(AdenRoomCtr.Inst);
     }
 
     private static class LanguageMag_Aden

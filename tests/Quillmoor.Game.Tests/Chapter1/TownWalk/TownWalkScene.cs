@@ -1,0 +1,91 @@
+using System.Numerics;
+using Quillmoor.Chapter1;
+using Quillmoor.Game.Tests.Ui.Screens;
+using Quillmoor.Platform.Hosting;
+using Quillmoor.Platform.Input;
+using Quillmoor.Platform.Scene;
+
+namespace Quillmoor.Game.Tests.Chapter1.TownWalk;
+
+/// <summary>The shipped main scene with the walk's template under the playing page, driven like a player.</summary>
+internal sealed class TownWalkScene : IDisposable
+{
+    public static readonly Vector2 RightOfCentre = new(1500, 540);
+    public static readonly Vector2 LeftOfCentre = new(420, 540);
+
+    private readonly ScreenScene screens = new();
+
+    public TownWalkScene()
+    {
+        var page = Engine.Scene.FindNode("UIPlayingPage", true) ?? throw new InvalidOperationException("no playing page");
+        Root = Engine.Templates.Instantiate("Main/Rooms/Aden/TownWalk/TownWalk", page)
+            ?? throw new InvalidOperationException("no walk template");
+        Engine.Frames(1);
+        Walk = PlayGameStory.Inst ?? throw new InvalidOperationException("no walk");
+    }
+
+    public Engine Engine => screens.Engine;
+
+    public NodeClicker Clicker => screens.Clicker;
+
+    public List<string> Errors => screens.Errors;
+
+    public Node Root { get; }
+
+    public PlayGameStory Walk { get; }
+
+    public float PlayerX => Walk.traPlayer!.Rect.AnchoredPosition.X;
+
+    public Node? Bubble => Engine.Scene.FindNode("NpcBubble", true);
+
+    /// <summary>One frame with the primary button held at <paramref name="at"/>.</summary>
+    public void HeldFrame(Vector2 at)
+    {
+        var input = Engine.HostInput;
+        input.Pointer = at;
+        if (!input.ButtonsDown[(int)PointerButton.Primary])
+        {
+            input.ButtonsPressedSinceLastFrame[(int)PointerButton.Primary] = true;
+        }
+
+        input.ButtonsDown[(int)PointerButton.Primary] = true;
+        Engine.Step(GameTestEngine.Frame);
+        input.ClearEdges();
+    }
+
+    public void ReleasedFrame()
+    {
+        Engine.HostInput.ButtonsDown[(int)PointerButton.Primary] = false;
+        Engine.Step(GameTestEngine.Frame);
+    }
+
+    /// <summary>
+    /// Plays like a player: holds right while the hero may walk, lets go and taps each speech bubble while a
+    /// dialogue waits. Stops when <paramref name="until"/> holds or the frame budget runs out.
+    /// </summary>
+    public void Play(Func<bool> until, int maxFrames = 9000, List<string>? said = null)
+    {
+        for (int i = 0; i < maxFrames && !until(); i++)
+        {
+            if (Walk.bAnimPlaying)
+            {
+                if (Bubble is { ActiveInHierarchy: true } && (Engine.Scene.FindComponent<Quillmoor.Ui.UITips>()?.btnUlyssesNpc?.Interactable ?? false))
+                {
+                    ReleasedFrame();
+                    said?.Add(Engine.Scene.FindComponent<Quillmoor.Ui.UITips>()!.textUlyssesNpc!.Value);
+                    Clicker.Click("NpcBubble");
+                }
+                else
+                {
+                    ReleasedFrame();
+                }
+            }
+            else
+            {
+                HeldFrame(RightOfCentre);
+            }
+        }
+    }
+
+    public void Dispose() => screens.Dispose();
+}
