@@ -118,6 +118,36 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
     /// <summary>Steps the road has started, in order (for the story's own checks and tests).</summary>
     public List<TownWalkStep> StepsRun { get; } = new();
 
+    private readonly List<Node> hiddenBarNodes = new();
+
+    /// <summary>The walk fills the screen: the bar's buttons and the water drops go while it plays.</summary>
+    private void HideSecondBar()
+    {
+        ShowSecondBarAgain();
+        var candidates = new[] { Ui.UISecondCtr.Inst?.Node.Find("BarButtons"), Rooms.GoldCtr.Inst?.Node };
+        foreach (var n in candidates)
+        {
+            if (n is { ActiveSelf: true })
+            {
+                n.SetActive(false);
+                hiddenBarNodes.Add(n);
+            }
+        }
+    }
+
+    private void ShowSecondBarAgain()
+    {
+        foreach (var n in hiddenBarNodes)
+        {
+            if (!n.IsDestroyed)
+            {
+                n.SetActive(true);
+            }
+        }
+
+        hiddenBarNodes.Clear();
+    }
+
     /// <summary>The prologue: show the walk from its start; <paramref name="onFinished"/> runs once when it ends or is skipped.</summary>
     public void StartWalk(Action? finished)
     {
@@ -128,6 +158,7 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
         objWalkRoot?.SetActive(true);
         UIManager.Inst?.ShowPlayingTitle(false);
         UIManager.Inst?.ShowBackpack(false);
+        HideSecondBar();
         SetCameraToPlayer(true, false);
         FollowCamera();
         bShowFade = true;
@@ -146,6 +177,7 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
     public void CleanCache()
     {
         StopAllCoroutines();
+        ShowSecondBarAgain();
         if (traPlayer is not null)
         {
             traPlayer.Rect.AnchoredPosition = v3PlayerInitPos_Father;
@@ -348,7 +380,13 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
 
     protected override void Start() => audioRain?.Node.SetActive(false);
 
-    protected override void OnDestroy() => StopAllCoroutines();
+    protected override void OnDestroy()
+    {
+        StopAllCoroutines();
+
+        // A new game destroys the room in the middle of the walk: the bar must come back.
+        ShowSecondBarAgain();
+    }
 
     protected override void OnDisable() => SetCameraToOriParent();
 
@@ -604,6 +642,7 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
         objWalkRoot?.SetActive(false);
         UIManager.Inst?.ShowPlayingTitle(true);
         UIManager.Inst?.ShowBackpack(true);
+        ShowSecondBarAgain();
         var cb = onFinished;
         onFinished = null;
         cb?.Invoke();

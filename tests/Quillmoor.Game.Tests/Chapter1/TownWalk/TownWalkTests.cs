@@ -87,13 +87,19 @@ public sealed class TownWalkTests
     {
         using var s = new TownWalkScene();
         int finished = 0;
+        var barButtons = s.Engine.Scene.FindNode("BarButtons", true);
+        Assert.NotNull(barButtons);
         s.Walk.StartWalk(() => finished++);
         s.Engine.Frames(70);
         s.Play(() => s.Walk.StepsRun.Count > 0);
         Assert.True(s.Walk.bAnimPlaying);
 
+        // The walk fills the screen: the secondary bar's buttons are gone while it plays, and back after it.
+        Assert.False(barButtons.ActiveSelf);
+
         s.Clicker.Click("BtnSkipWalk");
         Assert.Equal(1, finished);
+        Assert.True(barButtons.ActiveSelf);
         Assert.False(ScreenScene.Visible(s.Walk.objWalkRoot));
         Assert.False(ScreenScene.Visible(s.Bubble));
 
