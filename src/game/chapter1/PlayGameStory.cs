@@ -37,7 +37,7 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
     public static readonly Vector2 AbyssDoorPos = new(8455, 900);
     public static readonly Vector2 AntInitPos = new(4140, 900);
     public static readonly Vector2 TownMiddleInitPos = new(-2170, 1139);
-    public static readonly Vector2 TownFarInitPos = new(-2135, 759);
+    public static readonly Vector2 TownFarInitPos = new(-2780, 759);
 
     /// <summary>Camera depth at the start and after the black screen; the view is pulled back by their ratio.</summary>
     public const float CameraDepthInit = -1688f;
