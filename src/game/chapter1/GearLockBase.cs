@@ -12,7 +12,7 @@ namespace Quillmoor.Chapter1;
 /// pushed (0 or negative). Position p shows cell p / step, and cell n shows the digit n mod 10.
 /// The three locks differ only in the members the subclasses answer.
 /// </summary>
-public abstract class GearLockBase : Component
+public abstract class GearLockBase : ClickListener
 {
     /// <summary>The gears, most significant digit first.</summary>
     public List<Node?> rtList = [];
@@ -39,8 +39,6 @@ public abstract class GearLockBase : Component
     public int iCurResult;
 
     private bool bShown;
-
-    private bool bListening;
 
     protected GearLockBase(float divisor, float defaultX)
     {
@@ -91,7 +89,7 @@ public abstract class GearLockBase : Component
     }
 
     /// <summary>A press on a gear starts a drag of it.</summary>
-    public void TriggerSth(string? str)
+    public override void TriggerSth(string? str)
     {
         if (str is null || !PressNameMatches(str) || !char.IsAsciiDigit(str[^1]))
         {
@@ -257,22 +255,9 @@ public abstract class GearLockBase : Component
         Enabled = bShown;
     }
 
-    protected override void OnEnable()
-    {
-        if (!bListening)
-        {
-            MyEvent.AddListener<string>(MyEventType.ClickObject, TriggerSth);
-            bListening = true;
-        }
-    }
-
     protected override void OnDisable()
     {
-        if (bListening)
-        {
-            MyEvent.RemoveListener<string>(MyEventType.ClickObject, TriggerSth);
-            bListening = false;
-        }
+        base.OnDisable();
 
         bGo = false;
         bTurnLockByWheel = false;

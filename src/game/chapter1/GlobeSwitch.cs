@@ -11,7 +11,7 @@ namespace Quillmoor.Chapter1;
 /// The globe in Aden's room: four turns entered with the arrow buttons; the right order, drawn per save and
 /// shown on the calendar, opens it. Listens for the arrows only while its page is open and it is still locked.
 /// </summary>
-public sealed class GlobeSwitch : Component
+public sealed class GlobeSwitch : ClickListener
 {
     public const string BtnRight = "BtnGlobeRight_AdenItem";
     public const string BtnDown = "BtnGlobeDown_AdenItem";
@@ -36,8 +36,6 @@ public sealed class GlobeSwitch : Component
 
     private bool bAsked;
 
-    private bool bListening;
-
     public void StartGame(bool bEnable)
     {
         bAsked = true;
@@ -55,7 +53,7 @@ public sealed class GlobeSwitch : Component
         turnGlobesList.Clear();
     }
 
-    public void TriggerSth(string? str)
+    public override void TriggerSth(string? str)
     {
         switch (str)
         {
@@ -124,24 +122,6 @@ public sealed class GlobeSwitch : Component
         }
 
         Init();
-    }
-
-    protected override void OnEnable()
-    {
-        if (!bListening)
-        {
-            MyEvent.AddListener<string>(MyEventType.ClickObject, TriggerSth);
-            bListening = true;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (bListening)
-        {
-            MyEvent.RemoveListener<string>(MyEventType.ClickObject, TriggerSth);
-            bListening = false;
-        }
     }
 
     private void ShowTimes() => Show(imgGlobesTimes, texGlobesTimesList, iCurGlobesTimes);
