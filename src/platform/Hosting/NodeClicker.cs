@@ -189,6 +189,27 @@ public sealed class NodeClicker(Engine engine)
 
     public void Release() => engine.HostInput.ButtonsDown[(int)PointerButton.Primary] = false;
 
+    /// <summary>One frame with the primary button held at <paramref name="p"/>; the first such frame is the press.</summary>
+    public void HeldFrame(Vector2 p)
+    {
+        var s = engine.HostInput;
+        s.Pointer = p;
+        if (!s.ButtonsDown[(int)PointerButton.Primary])
+        {
+            s.ButtonsPressedSinceLastFrame[(int)PointerButton.Primary] = true;
+        }
+
+        s.ButtonsDown[(int)PointerButton.Primary] = true;
+        engine.Step(FrameTime);
+    }
+
+    /// <summary>One frame with the primary button released.</summary>
+    public void ReleasedFrame()
+    {
+        Release();
+        engine.Step(FrameTime);
+    }
+
     /// <summary>Steps the engine for this much game time at the fixed frame time.</summary>
     public void Wait(float seconds)
     {

@@ -110,7 +110,7 @@ public sealed class ScriptRunner : IGameLoop
                     return;
                 }
 
-                var (line, text) = steps[stepIndex];
+                string text = steps[stepIndex].Text;
                 var parts = text.Split((char[]?)null, 2, StringSplitOptions.RemoveEmptyEntries);
                 string verb = parts[0];
                 var args = parts.Length > 1 ? SplitArgs(parts[1]) : new List<string>();
@@ -129,8 +129,6 @@ public sealed class ScriptRunner : IGameLoop
                     Fail(stepIndex, f.Message);
                     return;
                 }
-
-                _ = line;
             }
 
             bool more;

@@ -9,9 +9,12 @@ namespace Quillmoor.Game.Tests.Story;
 /// <summary>The shipped story player beside a bare screen manager whose whole-UI root it hides and shows.</summary>
 internal sealed class StoryScene : IDisposable
 {
+    private readonly NodeClicker clicker;
+
     public StoryScene()
     {
         Engine = GameTestEngine.Create();
+        clicker = new NodeClicker(Engine);
         TotalUI = Engine.Scene.CreateNode("TotalUI");
         var ui = Engine.Scene.CreateNode("Screens").AddComponent<UIManager>();
         ui.objTotalUI = TotalUI;
@@ -31,24 +34,9 @@ internal sealed class StoryScene : IDisposable
     public void Frames(int n) => Engine.Frames(n);
 
     /// <summary>One frame with the primary button held (pressed on the first such frame, like a player).</summary>
-    public void HeldFrame()
-    {
-        var input = Engine.HostInput;
-        if (!input.ButtonsDown[(int)PointerButton.Primary])
-        {
-            input.ButtonsPressedSinceLastFrame[(int)PointerButton.Primary] = true;
-        }
+    public void HeldFrame() => clicker.HeldFrame(Engine.HostInput.Pointer);
 
-        input.ButtonsDown[(int)PointerButton.Primary] = true;
-        Engine.Step(GameTestEngine.Frame);
-        input.ClearEdges();
-    }
-
-    public void ReleasedFrame()
-    {
-        Engine.HostInput.ButtonsDown[(int)PointerButton.Primary] = false;
-        Engine.Step(GameTestEngine.Frame);
-    }
+    public void ReleasedFrame() => clicker.ReleasedFrame();
 
     public void Dispose() => Engine.Dispose();
 }

@@ -355,7 +355,7 @@ public sealed class ChapterOnePlaythroughTests
         for (int turn = 0; turn < 20 && game.Shown("GameNim"); turn++)
         {
             var script = new StringBuilder();
-            foreach (var coin in PerfectTake(nim))
+            foreach (var coin in NimPlayer.PerfectTake(nim))
             {
                 var p = coin.Rect.WorldBounds.Center;
                 script.Append(CultureInfo.InvariantCulture, $"press {p.X} {p.Y}\nrelease\n");
@@ -381,22 +381,5 @@ public sealed class ChapterOnePlaythroughTests
 
         script.Append("wait 1\n");
         game.Run(script.ToString());
-    }
-
-    /// <summary>The coins a perfect player takes: leave rows whose counts xor to zero, or one coin when that cannot be done.</summary>
-    private static List<Platform.Scene.Node> PerfectTake(PlayGameNim nim)
-    {
-        var rows = nim.Coins.Where(c => c.ActiveSelf).GroupBy(c => c.Name).Select(g => g.ToList()).ToList();
-        int xor = rows.Aggregate(0, (x, r) => x ^ r.Count);
-        foreach (var row in rows)
-        {
-            int keep = row.Count ^ xor;
-            if (xor != 0 && keep < row.Count)
-            {
-                return row.Skip(keep).ToList();
-            }
-        }
-
-        return [rows[0][0]];
     }
 }

@@ -54,7 +54,7 @@ public sealed class PuzzlesInRoomTests
 
         for (int turn = 0; turn < 20 && scene.Item.objGameNim!.ActiveInHierarchy; turn++)
         {
-            foreach (var coin in WinningTake(nim))
+            foreach (var coin in NimPlayer.PerfectTake(nim))
             {
                 scene.Screen.Clicker.PressAt(coin.Rect.WorldBounds.Center);
                 scene.Frames(1);
@@ -85,23 +85,6 @@ public sealed class PuzzlesInRoomTests
 
         Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.WinNim));
         Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.LossNim));
-    }
-
-    /// <summary>The coins a perfect player takes: leave rows whose counts xor to zero, or one coin when that cannot be done.</summary>
-    private static List<Platform.Scene.Node> WinningTake(PlayGameNim nim)
-    {
-        var rows = nim.Coins.Where(c => c.ActiveSelf).GroupBy(c => c.Name).Select(g => g.ToList()).ToList();
-        int xor = rows.Aggregate(0, (x, r) => x ^ r.Count);
-        foreach (var row in rows)
-        {
-            int keep = row.Count ^ xor;
-            if (xor != 0 && keep < row.Count)
-            {
-                return row.Skip(keep).ToList();
-            }
-        }
-
-        return [rows[0][0]];
     }
 
     private static void RunPuzzleScript(AdenScene scene, string script)

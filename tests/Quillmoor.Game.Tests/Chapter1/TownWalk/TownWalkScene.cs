@@ -39,25 +39,9 @@ internal sealed class TownWalkScene : IDisposable
     public Node? Bubble => Engine.Scene.FindNode("NpcBubble", true);
 
     /// <summary>One frame with the primary button held at <paramref name="at"/>.</summary>
-    public void HeldFrame(Vector2 at)
-    {
-        var input = Engine.HostInput;
-        input.Pointer = at;
-        if (!input.ButtonsDown[(int)PointerButton.Primary])
-        {
-            input.ButtonsPressedSinceLastFrame[(int)PointerButton.Primary] = true;
-        }
+    public void HeldFrame(Vector2 at) => Clicker.HeldFrame(at);
 
-        input.ButtonsDown[(int)PointerButton.Primary] = true;
-        Engine.Step(GameTestEngine.Frame);
-        input.ClearEdges();
-    }
-
-    public void ReleasedFrame()
-    {
-        Engine.HostInput.ButtonsDown[(int)PointerButton.Primary] = false;
-        Engine.Step(GameTestEngine.Frame);
-    }
+    public void ReleasedFrame() => Clicker.ReleasedFrame();
 
     /// <summary>
     /// Plays like a player: holds right while the hero may walk, lets go and taps each speech bubble while a
