@@ -61,22 +61,22 @@ public sealed class AdenRoomTemplateTests
             }
         }
 
-        Assert.Equal(4, item.spsGlobeLittle.Count);
+        Assert.Equal(4, item.globe!.spsGlobeLittle.Count);
         Assert.Equal(4, item.calendar!.arryGlobeTip.Count);
-        Assert.Equal(2, item.objEmptyInk.Count(n => n is not null));
-        Assert.Equal(2, item.objFullInk.Count(n => n is not null));
-        Assert.Equal(5, item.objDiaryFiles.Count(n => n is not null));
+        Assert.Equal(2, item.inkBottle!.objEmptyInk.Count(n => n is not null));
+        Assert.Equal(2, item.inkBottle!.objFullInk.Count(n => n is not null));
+        Assert.Equal(5, item.diary!.objDiaryFiles.Count(n => n is not null));
         Assert.Equal(4, item.calendar!.traCalendarTips!.Children.Count);
         Assert.Equal(4, item.calendar!.traCalendarTipsLittle!.Children.Count);
-        Assert.Equal(4, item.drawerList.Count);
-        foreach (var d in item.drawerList)
+        Assert.Equal(4, item.drawers!.drawerList.Count);
+        foreach (var d in item.drawers!.drawerList)
         {
             Assert.NotNull(d.objBtnDrawerOpen);
             Assert.NotNull(d.objBtnDrawerClose);
             Assert.True(d.animDrawer is { } a && a.States.ContainsKey("Open") && a.States.ContainsKey("Close"));
         }
 
-        Assert.True(item.animTinHead!.States.ContainsKey("Shake") && item.animTinHead.States.ContainsKey("TakeOff"));
+        Assert.True(item.tinSoldier!.animTinHead!.States.ContainsKey("Shake") && item.tinSoldier!.animTinHead.States.ContainsKey("TakeOff"));
         Assert.True(scene.Errors.Count == 0, string.Join("\n", scene.Errors));
     }
 
