@@ -21,11 +21,11 @@ public sealed class AdenClickTests
 
         scene.Screen.Clicker.Click("BtnDrawer0Close_AdenItem");
         scene.Seconds(0.2f);
-        Assert.False(scene.Item.drawerList[0].objBtnDrawerOpen!.ActiveSelf);
+        Assert.False(scene.Item.drawers!.drawerList[0].objBtnDrawerOpen!.ActiveSelf);
         scene.Seconds(0.1f);
         Assert.True(scene.Shown("BtnDrawer0Open_AdenItem"));
-        Assert.False(scene.Item.drawerList[0].animDrawer!.Node.ActiveSelf);
-        Assert.False(scene.Item.objBtnGetInk!.ActiveSelf);
+        Assert.False(scene.Item.drawers!.drawerList[0].animDrawer!.Node.ActiveSelf);
+        Assert.False(scene.Item.drawers!.objBtnGetInk!.ActiveSelf);
     }
 
     [Fact]
@@ -84,10 +84,10 @@ public sealed class AdenClickTests
         foreach (var (left, middle, right, photo) in expected)
         {
             scene.Click("BtnWallLampSwitch_AdenItem");
-            Assert.Equal((left, middle, right, photo), (item.objLeftWallLamp!.ActiveSelf, item.objMiddleWallLamp!.ActiveSelf, item.objRightWallLamp!.ActiveSelf, item.objBtnShowWallPhoto!.ActiveSelf));
+            Assert.Equal((left, middle, right, photo), (item.wallLamps!.objLeftWallLamp!.ActiveSelf, item.wallLamps!.objMiddleWallLamp!.ActiveSelf, item.wallLamps!.objRightWallLamp!.ActiveSelf, item.wallLamps!.objBtnShowWallPhoto!.ActiveSelf));
         }
 
-        Assert.Equal(0, item.iWallLampState);
+        Assert.Equal(0, item.wallLamps!.iWallLampState);
     }
 
     [Fact]
@@ -109,8 +109,8 @@ public sealed class AdenClickTests
         scene.Seconds(1.6f);
         Assert.False(mask.ActiveSelf);
         Assert.True(scene.Shown("TinSoldierDetail"));
-        Assert.False(scene.Item.animTinHead!.Node.ActiveSelf);
-        Assert.Equal(0, scene.Item.iTinSoldierShakeTimes);
+        Assert.False(scene.Item.tinSoldier!.animTinHead!.Node.ActiveSelf);
+        Assert.Equal(0, scene.Item.tinSoldier!.iTinSoldierShakeTimes);
 
         scene.Click("BtnGetChip_AdenItem");
         Assert.True(scene.Backpack.CheckHasBackpackItem(AdenItemCtr.ItemChip));
@@ -150,9 +150,9 @@ public sealed class AdenClickTests
         Assert.Equal(winNim, scene.Flags.CheckRoomStateFinishd(PlayDataAden.WinNim));
         Assert.Equal(lossNim, scene.Flags.CheckRoomStateFinishd(PlayDataAden.LossNim));
         Assert.Equal(achieve, scene.Screen.Cache.cacheDataAchieve.JudgeAchieve(AchieveType.AdenBoYiGaoShou));
-        Assert.False(scene.Item.objGameNim!.ActiveSelf);
+        Assert.False(scene.Item.nim!.Node!.ActiveSelf);
         scene.Item.ShowMiddleDesk(true);
-        Assert.Equal(winNim, scene.Item.objNimFrameDrawer!.ActiveSelf);
+        Assert.Equal(winNim, scene.Item.middleDesk!.objNimFrameDrawer!.ActiveSelf);
     }
 
     [Fact]

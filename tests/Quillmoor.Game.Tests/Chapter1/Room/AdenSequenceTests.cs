@@ -45,9 +45,9 @@ public sealed class AdenSequenceTests
         scene.Click("BtnTouchWindow_AdenItem");
         Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.TouchedWindow));
         Assert.False(scene.Shown("BtnTouchWindow_AdenItem"));
-        Assert.True(scene.Item.animWindowFeather!.Node.ActiveSelf);
+        Assert.True(scene.Item.window!.animWindowFeather!.Node.ActiveSelf);
         scene.Seconds(4);
-        Assert.False(scene.Item.animWindowFeather.Node.ActiveSelf);
+        Assert.False(scene.Item.window!.animWindowFeather.Node.ActiveSelf);
         scene.Click("BtnGetFeather_AdenItem");
         Assert.True(scene.Backpack.CheckHasBackpackItem(AdenItemCtr.ItemFeather));
         Assert.False(scene.Shown("BtnGetFeather_AdenItem"));
