@@ -12,5 +12,6 @@ public static class GameScriptVerbs
         Quillmoor.Rooms.BackpackScriptVerbs.Register(runner);
         Quillmoor.Story.StoryScriptVerbs.Register(runner);
         Quillmoor.Chapter1.PuzzleScriptVerbs.Register(runner);
+        Quillmoor.Puzzles.TurnScriptVerbs.Register(runner);
     }
 }

@@ -126,7 +126,8 @@ def turn_arrow(p='ta'):
 
 def thread_spark(p='tsp'):
     a = Art(24, 24, p)
-    a.add(circ(12, 12, 12, a.rad([(0, '#fff8e0', 0.95), (0.4, '#f2d48a', 0.7), (1, '#f2d48a', 0)])))
+    a.add(circ(12, 12, 12, a.rad([(0, '#fffbe8', 1), (0.35, '#ffd870', 0.9), (1, '#f2b85a', 0)])))
+    a.add(circ(12, 12, 3.5, '#ffffff'))
     return a
 
 mk('PeepHoleSwitch', 'TurnArrow', turn_arrow())
