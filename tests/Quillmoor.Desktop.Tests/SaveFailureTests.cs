@@ -21,9 +21,9 @@ public sealed class SaveFailureTests : IDisposable
         Directory.CreateDirectory(Path.Combine(data, PreferenceStore.BackupFileName + ".tmp"));
         string script = Path.Combine(dir, "play.txt");
         File.WriteAllText(script, $"""
-            wait 0.5
+            wait 3.6
+            expect-hidden {CacheManager.LogoNodeName}
             expect-tip {CacheManager.SaveFailedTip}
-            wait 3
             click TogUserPrivacy
             click BtnStartGame_UIStartPage
             wait 3

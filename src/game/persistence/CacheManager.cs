@@ -1,3 +1,4 @@
+using System.Collections;
 using Quillmoor.Core;
 using Quillmoor.Platform.App;
 using Quillmoor.Platform.Diagnostics;
@@ -171,6 +172,9 @@ public sealed class CacheManager : SingletonMono<CacheManager>
     /// <summary>What the player is told, once, when the save cannot be written.</summary>
     public const string SaveFailedTip = "无法保存进度：存档文件夹不可写。";
 
+    /// <summary>The start-up logo's node: it is drawn over the tips overlay, so the note waits until it is gone.</summary>
+    public const string LogoNodeName = "LogoSequence";
+
     private PreferenceStore? watchedStore;
 
     protected override void Start()
@@ -212,6 +216,16 @@ public sealed class CacheManager : SingletonMono<CacheManager>
         }
 
         EngineLog.Error($"The save cannot be written ({reason}); the player is told that progress is not kept.");
+        StartCoroutine(TellWhenSeen());
+    }
+
+    private IEnumerator TellWhenSeen()
+    {
+        while (Engine.Scene.FindNode(LogoNodeName) is { ActiveInHierarchy: true })
+        {
+            yield return null;
+        }
+
         if (Hooks.ShowException is { } show)
         {
             show(SaveFailedTip);
