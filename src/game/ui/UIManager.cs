@@ -17,6 +17,9 @@ public sealed class UIManager : SingletonMono<UIManager>
     /// <summary>Preference key written when the chapter-1 door is first pressed; the pointing hand stays hidden from then on.</summary>
     public const string KeyNoFirstStartGame = "OrvaneNoFirstStartGame";
 
+    /// <summary>Told when a room's template is missing from the game's files.</summary>
+    public const string RoomMissingTip = "这个房间暂时打不开：游戏文件缺少它的内容。";
+
     /// <summary>The state of <see cref="animStartToPassage"/> that carries the start page into the passage way.</summary>
     public const string StartToPassageState = "StartToPassage";
 
@@ -677,6 +680,7 @@ public sealed class UIManager : SingletonMono<UIManager>
         if (node is null)
         {
             EngineLog.Error($"UIManager: the room template \"{path}\" is missing; staying on the passage way.");
+            UITips.Inst?.ShowAutoHide(RoomMissingTip);
         }
 
         return node;

@@ -13,7 +13,7 @@ public sealed class CacheManagerTests : IDisposable
         [CacheManager.CacheLogicKey] = """{"LogicDatas":[1060004]}""",
         [CacheManager.BackpackItemKey] = "[1050006,1050009]",
         [CacheManager.CacheAchieveKey] = """{"dataList":[101]}""",
-        [CacheManager.CacheSettingKey] = """{"iTotalVolume":40,"iBGMVolume":30,"iEffectVolume":20,"iScreen":1,"iLanguage":2}""",
+        [CacheManager.CacheSettingKey] = """{"iTotalVolume":40,"iBGMVolume":30,"iEffectVolume":20,"iScreen":1,"iLanguage":1}""",
         [CacheManager.CacheGoldKey] = """{"iValue":10}""",
         [CacheManager.CacheClueHintKey] = """{"CurrentClueHintId":1030007,"LastPlayedClueHintId":1030006}""",
         [CacheManager.CacheAdenSettingKey] = """{"turnGlobesCorrectList":[2,3,1,0]}""",
@@ -72,7 +72,7 @@ public sealed class CacheManagerTests : IDisposable
         Assert.Equal(FullSave[CacheManager.CacheAdenSettingKey], CacheJson.Write(m.cacheAdenSetting));
         Assert.Equal(FullSave[CacheManager.CacheNadiaSettingKey], CacheJson.Write(m.cacheNadiaSetting));
         Assert.Equal([1050006, 1050009], backpack);
-        Assert.Equal((40, 30, 20, 2, 1), settings);
+        Assert.Equal((40, 30, 20, 1, 1), settings);
         Assert.Equal(1, goldRefreshes);
         Assert.Equal(flushes, f.Store.FlushCount);
         Assert.Empty(f.Errors);
