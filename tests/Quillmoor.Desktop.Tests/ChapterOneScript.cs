@@ -1,5 +1,6 @@
 using System.Text;
 using Quillmoor.Chapter1;
+using Quillmoor.Puzzles;
 
 namespace Quillmoor.Desktop.Tests;
 
