@@ -7,6 +7,7 @@ using Quillmoor.Platform.Animation;
 using Quillmoor.Platform.Diagnostics;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Platform.Widgets;
+using Quillmoor.Puzzles;
 using Quillmoor.Rooms;
 using Quillmoor.Ui;
 
@@ -16,7 +17,7 @@ namespace Quillmoor.Chapter1;
 /// Every clickable object of Aden's room: the refresh rules that derive the visible nodes from the saved flags and
 /// the backpack, the detail pages, the click dispatch and the room's timed sequences.
 /// </summary>
-public sealed class AdenItemCtr : RoomItemBase
+public sealed class AdenItemCtr : RoomItemBase, IRoomProgress<PlayDataAden>
 {
     public const int ItemPiece = 1050001;
     public const int ItemFile1FatherNote = 1050002;
@@ -139,20 +140,9 @@ public sealed class AdenItemCtr : RoomItemBase
     public Node? objSetNecklaceMask;
     public Node? objBtnGetVinylRecord;
 
-    // Plant.
-    public Node? objPlantDetail;
-    public Node? objBtnSetMREAS;
-    public Node? objSetMREASLittle;
-    public Node? objBtnGetFlower;
-    public Node? objGetFlowerLittle;
-
-    // Calendar.
-    public Node? objCalendarDetail;
-    public Node? objCalendarX;
-    public Node? objCalendarXLittle;
-    public Node? traCalendarTips;
-    public Node? traCalendarTipsLittle;
-    public List<string> arryGlobeTip = [];
+    // Pages, each on its node in the template.
+    public PlantPage? plant;
+    public CalendarPage? calendar;
 
     // Mannequin.
     public Node? objMannequinDetail;
@@ -171,6 +161,8 @@ public sealed class AdenItemCtr : RoomItemBase
     public CachePlayDataAden? playData => CacheManager.Inst?.AdenRoomCache;
 
     private static AdenLanguage Words => LanguageMag.aden;
+
+    private static readonly RoomReactionDispatcher<AdenItemCtr, PlayDataAden> Reactions = new(AdenReactions.Table);
 
     private static AdenRoomCtr? Room => AdenRoomCtr.Inst;
 
@@ -310,22 +302,9 @@ public sealed class AdenItemCtr : RoomItemBase
         Set(objLittleFile3SisterLetter, !Taken(ItemFile3SisterLetter, PlayDataAden.UseFile3SisterLetter));
     }
 
-    public void RefreshPlant()
-    {
-        bool used = IsPlayedSth(PlayDataAden.UseMREAS);
-        Set(objBtnSetMREAS, !used);
-        Set(objSetMREASLittle, !used);
-        bool flower = used && !Taken(ItemFlower, PlayDataAden.UseFlower);
-        Set(objBtnGetFlower, flower);
-        Set(objGetFlowerLittle, flower);
-    }
+    public void RefreshPlant() => plant?.Refresh();
 
-    public void RefreshCalendar()
-    {
-        bool x = IsPlayedSth(PlayDataAden.UsePenForCalendar);
-        Set(objCalendarX, x);
-        Set(objCalendarXLittle, x);
-    }
+    public void RefreshCalendar() => calendar?.Refresh();
 
     public void RefreshWindow()
     {
@@ -358,34 +337,9 @@ public sealed class AdenItemCtr : RoomItemBase
         }
     }
 
-    public void SetCalendarGlobeTip()
-    {
-        var answer = CacheManager.Inst?.cacheAdenSetting.turnGlobesCorrectList;
-        if (answer is null)
-        {
-            EngineLog.Error("The globe answer is missing from the save; the calendar shows no arrows.");
-            return;
-        }
+    public void SetCalendarGlobeTip() => calendar?.SetCalendarGlobeTip();
 
-        for (int i = 0; i < 4 && i < answer.Count; i++)
-        {
-            string? pic = GetGlobeTipImg((TurnGlobesState)answer[i]);
-            SetChildPicture(traCalendarTips, i, pic);
-            SetChildPicture(traCalendarTipsLittle, i, pic);
-        }
-    }
-
-    public string? GetGlobeTipImg(TurnGlobesState state)
-    {
-        int d = (int)state;
-        if (d < 0 || d >= arryGlobeTip.Count)
-        {
-            EngineLog.Error("No calendar arrow picture for the globe turn " + d + ".");
-            return null;
-        }
-
-        return arryGlobeTip[d];
-    }
+    public string? GetGlobeTipImg(TurnGlobesState state) => calendar?.GetGlobeTipImg(state);
 
     // ---- Detail pages ----
 
@@ -637,25 +591,9 @@ public sealed class AdenItemCtr : RoomItemBase
         }
     }
 
-    public void ShowPlant(bool bShow)
-    {
-        Set(objPlantDetail, bShow);
-        if (bShow)
-        {
-            SetDetailBackEvent(() => ShowPlant(false), true);
-            RefreshPlant();
-        }
-    }
+    public void ShowPlant(bool bShow) => plant?.Show(bShow);
 
-    public void ShowCalendar(bool bShow)
-    {
-        Set(objCalendarDetail, bShow);
-        if (bShow)
-        {
-            SetDetailBackEvent(() => ShowCalendar(false), true);
-            RefreshCalendar();
-        }
-    }
+    public void ShowCalendar(bool bShow) => calendar?.Show(bShow);
 
     public void ShowMannequin(bool bShow)
     {
@@ -711,6 +649,11 @@ public sealed class AdenItemCtr : RoomItemBase
         }
 
         base.OnClickItemInRoom(clickedObjectName);
+        if (Reactions.Dispatch(this, clickedObjectName))
+        {
+            return;
+        }
+
         int s = Selected;
         switch (clickedObjectName)
         {
@@ -752,17 +695,9 @@ public sealed class AdenItemCtr : RoomItemBase
             case "BtnShowWallPhoto_AdenItem": Fade(ShowWallPhoto); break;
             case "BtnShowGlobe_AdenItem": Fade(ShowGlobe); break;
             case "BtnShowRightDesk_AdenItem": Fade(ShowRightDesk); break;
-            case "BtnShowPlant_AdenItem": Fade(ShowPlant); break;
-            case "BtnShowCalendar_AdenItem": Fade(ShowCalendar); break;
             case "BtnShowMannequin_AdenItem": Fade(ShowMannequin); break;
 
             // Remarks.
-            case "BtnTouchTinSoldier_AdenItem": ShowAutoHide(Words.A011); break;
-            case "BtnTouchCastleBook_AdenItem": ShowAutoHide(Words.A012); break;
-            case "BtnTouchGramophone_AdenItem": ShowAutoHide(Words.A014); break;
-            case "BtnTouchWallPhoto_AdenItem": ShowAutoHide(Words.A015); break;
-            case "BtnTouchMorsePaper_AdenItem": ShowAutoHide(Words.A019); break;
-            case "BtnTouchWastelandExcerpt_AdenItem": ShowAutoHide(Words.A025); break;
             case "BtnTouchMannequin_AdenItem": OnTouchMannequin(); break;
 
             // Drawers.
@@ -829,12 +764,6 @@ public sealed class AdenItemCtr : RoomItemBase
                 GetBackpackItem(ItemMREAS, null, false);
                 Fade(ShowGlobe);
                 break;
-            case "BtnGetFlower_AdenItem":
-                GetBackpackItem(ItemFlower, null, false);
-                ShowPlant(true);
-                break;
-
-            // Using the selected item.
             case "BtnSetVinylRecord_AdenItem":
                 if (Use(s, ItemVinylRecord, PlayDataAden.UseVinylRecord, AdenLogicId.UseVinylRecord, Words.A014))
                 {
@@ -871,19 +800,6 @@ public sealed class AdenItemCtr : RoomItemBase
                 }
 
                 break;
-            case "BtnSetCalendarPen_AdenItem":
-                if (s == ItemPen && !IsPlayedSth(PlayDataAden.UsePenForCalendar))
-                {
-                    SetPlayedSth(PlayDataAden.UsePenForCalendar);
-                    AddLogicDatas(AdenLogicId.UsePenForCalendar);
-                    Fade(ShowCalendar);
-                }
-                else
-                {
-                    ShowAutoHide(Words.A031);
-                }
-
-                break;
             case "BtnSetChip_AdenItem":
                 if (s == ItemChip)
                 {
@@ -895,20 +811,6 @@ public sealed class AdenItemCtr : RoomItemBase
                 else
                 {
                     ShowAutoHide(Words.A026);
-                }
-
-                break;
-            case "BtnSetMREAS_AdenItem":
-                if (s == ItemMREAS)
-                {
-                    SetPlayedSth(PlayDataAden.UseMREAS);
-                    AddLogicDatas(AdenLogicId.UseMREAS);
-                    UseBackpackItem(ItemMREAS);
-                    ShowPlant(true);
-                }
-                else
-                {
-                    ShowAutoHide(Words.A030);
                 }
 
                 break;
@@ -1230,7 +1132,7 @@ public sealed class AdenItemCtr : RoomItemBase
 
     private void Fade(Action<bool> show) => GoFade(show, true, FadeSpeed);
 
-    private bool Taken(int item, PlayDataAden useFlag) => CheckHasBackpackItem(item) || IsPlayedSth(useFlag);
+    private bool Taken(int item, PlayDataAden useFlag) => this.Taken<PlayDataAden>(item, useFlag);
 
     private static void Set(Node? node, bool show) => node?.SetActive(show);
 

@@ -3,6 +3,7 @@ using Quillmoor.Core;
 using Quillmoor.Localisation;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Scene;
+using Quillmoor.Puzzles;
 using Quillmoor.Rooms;
 using Quillmoor.Story;
 using Quillmoor.Ui;
@@ -147,6 +148,22 @@ public sealed class AdenRoomCtr : RoomCtrBase<AdenRoomCtr>
 
     protected override void Awake()
     {
+        // The puzzles are shared by the chapters; the room tells them what solving them does here.
+        if (castleSwitch is not null)
+        {
+            castleSwitch.onUnlockCastle = () => item?.UnlockCastle();
+        }
+
+        if (globeSwitch is not null)
+        {
+            globeSwitch.onUnlockGlobe = () => item?.UnlockGlobe();
+        }
+
+        if (playGameNim is not null)
+        {
+            playGameNim.onSetNimResult = (bResult, bSkip) => item?.SetNimResult(bResult, bSkip);
+        }
+
         UIManager.Hooks.AdenRoom = this;
         LanguageMag.ApplyingNimLabels += ApplyNimLabels;
     }

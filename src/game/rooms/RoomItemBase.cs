@@ -37,12 +37,37 @@ public class RoomItemBase : SingletonMono<RoomItemBase>
     {
     }
 
-    /// <summary>Closes the registered detail page, if any.</summary>
-    public virtual void QuitRoom() => curDetailPageHideEvent?.Invoke(false);
+    /// <summary>
+    /// Closes the registered detail page, if any, and then every page still shown, so that no close-up
+    /// outlives the room's exit (its back button is gone once the room is entered again).
+    /// </summary>
+    public virtual void QuitRoom()
+    {
+        curDetailPageHideEvent?.Invoke(false);
+        curDetailPageHideEvent = null;
+        foreach (var page in Node.GetComponentsInChildren<RoomDetailPage>(includeInactive: true))
+        {
+            if (page.IsShown && !page.IsSubPage)
+            {
+                page.Show(false);
+            }
+        }
+
+        foreach (var page in Node.GetComponentsInChildren<RoomDetailPage>(includeInactive: true))
+        {
+            if (page.IsShown)
+            {
+                page.Show(false);
+            }
+        }
+    }
 
     public virtual void OnClickItemInRoom(string? clickedObjectName)
     {
     }
+
+    /// <summary>The item selected in the backpack now; 0 when none is.</summary>
+    public int CurrentTouchedItemId => Backpack?.CurrentTouchedItemId ?? 0;
 
     public bool CheckHasBackpackItem(int id) => Backpack?.CheckHasBackpackItem(id) ?? false;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Quillmoor.Chapter1;
+using Quillmoor.Game.Tests.Puzzles;
+using Quillmoor.Puzzles;
 using Quillmoor.Localisation;
 using Quillmoor.Persistence;
 using Quillmoor.Rooms;

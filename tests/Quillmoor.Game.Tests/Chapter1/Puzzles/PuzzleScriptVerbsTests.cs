@@ -1,4 +1,6 @@
 using Quillmoor.Chapter1;
+using Quillmoor.Game.Tests.Puzzles;
+using Quillmoor.Puzzles;
 using Quillmoor.Platform.Hosting;
 
 namespace Quillmoor.Game.Tests.Chapter1.Puzzles;

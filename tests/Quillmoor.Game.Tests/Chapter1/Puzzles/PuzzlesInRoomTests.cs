@@ -1,4 +1,6 @@
 using Quillmoor.Chapter1;
+using Quillmoor.Game.Tests.Puzzles;
+using Quillmoor.Puzzles;
 using Quillmoor.Game.Tests.Chapter1.Room;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Hosting;

@@ -1,4 +1,6 @@
 using Quillmoor.Chapter1;
+using Quillmoor.Game.Tests.Puzzles;
+using Quillmoor.Puzzles;
 using Quillmoor.Persistence;
 using Quillmoor.Rooms;
 using Quillmoor.Story;
@@ -43,9 +45,9 @@ public sealed class AdenRoomStateTests
         var item = scene.Item;
         for (int i = 0; i < 4; i++)
         {
-            string expected = item.arryGlobeTip[answer[i]];
-            Assert.Equal(expected, item.traCalendarTips!.Children[i].GetComponent<Quillmoor.Platform.Widgets.Image>()!.Picture);
-            Assert.Equal(expected, item.traCalendarTipsLittle!.Children[i].GetComponent<Quillmoor.Platform.Widgets.Image>()!.Picture);
+            string expected = item.calendar!.arryGlobeTip[answer[i]];
+            Assert.Equal(expected, item.calendar!.traCalendarTips!.Children[i].GetComponent<Quillmoor.Platform.Widgets.Image>()!.Picture);
+            Assert.Equal(expected, item.calendar!.traCalendarTipsLittle!.Children[i].GetComponent<Quillmoor.Platform.Widgets.Image>()!.Picture);
         }
     }
 
@@ -125,9 +127,9 @@ public sealed class AdenRoomStateTests
         Assert.False(item.objFolderHideLittle!.ActiveSelf);
         Assert.False(item.objFolderNotTakeItemLittle!.ActiveSelf);
         Assert.True(item.objWastelandExcerpt!.ActiveSelf);
-        Assert.False(item.objSetMREASLittle!.ActiveSelf);
-        Assert.True(item.objGetFlowerLittle!.ActiveSelf);
-        Assert.True(item.objCalendarXLittle!.ActiveSelf);
+        Assert.False(item.plant!.objSetMREASLittle!.ActiveSelf);
+        Assert.True(item.plant!.objGetFlowerLittle!.ActiveSelf);
+        Assert.True(item.calendar!.objCalendarXLittle!.ActiveSelf);
         Assert.False(item.objLittleFile3SisterLetter!.ActiveSelf);
         Assert.False(item.objBtnShowWallPhoto!.ActiveSelf);
     }

@@ -43,22 +43,31 @@ public sealed class AdenRoomTemplateTests
         }
 
         var item = scene.Item;
-        foreach (var f in typeof(AdenItemCtr).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (string name in AdenReactions.Table.Names)
         {
-            object? v = f.GetValue(item);
-            if (f.FieldType == typeof(Node) || f.FieldType == typeof(Image) || f.FieldType == typeof(Animator))
+            Assert.Contains(name, ClickNames);
+        }
+
+        object[] owners = [item, .. root.GetComponentsInChildren<Quillmoor.Rooms.RoomDetailPage>(true)];
+        foreach (var owner in owners)
+        {
+            foreach (var f in owner.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
             {
-                Assert.True(v is not null, f.Name + " is not set; " + string.Join(" | ", scene.Errors));
+                object? v = f.GetValue(owner);
+                if (f.FieldType == typeof(Node) || f.FieldType == typeof(Image) || f.FieldType == typeof(Animator) || typeof(Quillmoor.Rooms.RoomDetailPage).IsAssignableFrom(f.FieldType))
+                {
+                    Assert.True(v is not null || f.Name == "parentPage", owner.GetType().Name + "." + f.Name + " is not set; " + string.Join(" | ", scene.Errors));
+                }
             }
         }
 
         Assert.Equal(4, item.spsGlobeLittle.Count);
-        Assert.Equal(4, item.arryGlobeTip.Count);
+        Assert.Equal(4, item.calendar!.arryGlobeTip.Count);
         Assert.Equal(2, item.objEmptyInk.Count(n => n is not null));
         Assert.Equal(2, item.objFullInk.Count(n => n is not null));
         Assert.Equal(5, item.objDiaryFiles.Count(n => n is not null));
-        Assert.Equal(4, item.traCalendarTips!.Children.Count);
-        Assert.Equal(4, item.traCalendarTipsLittle!.Children.Count);
+        Assert.Equal(4, item.calendar!.traCalendarTips!.Children.Count);
+        Assert.Equal(4, item.calendar!.traCalendarTipsLittle!.Children.Count);
         Assert.Equal(4, item.drawerList.Count);
         foreach (var d in item.drawerList)
         {

@@ -1,7 +1,8 @@
 using Quillmoor.Chapter1;
+using Quillmoor.Puzzles;
 using Quillmoor.Localisation;
 
-namespace Quillmoor.Game.Tests.Chapter1.Puzzles;
+namespace Quillmoor.Game.Tests.Puzzles;
 
 public sealed class GlobeSwitchTests
 {

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Quillmoor.Chapter1;
+using Quillmoor.Puzzles;
 using Quillmoor.Localisation;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Physics;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Platform.Widgets;
 
-namespace Quillmoor.Game.Tests.Chapter1.Puzzles;
+namespace Quillmoor.Game.Tests.Puzzles;
 
 public sealed class GearLockTests
 {

@@ -3,7 +3,7 @@ using Quillmoor.Core;
 using Quillmoor.Platform.Input;
 using Quillmoor.Platform.Scene;
 
-namespace Quillmoor.Chapter1;
+namespace Quillmoor.Puzzles;
 
 /// <summary>
 /// A rolling-digit combination lock: strips of digits (the gears) inside masks, dragged or scrolled until

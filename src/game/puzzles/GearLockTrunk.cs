@@ -3,7 +3,7 @@ using Quillmoor.Persistence;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Ui;
 
-namespace Quillmoor.Chapter1;
+namespace Quillmoor.Puzzles;
 
 /// <summary>The leather trunk's six-digit lock in Nadia's room: vertical strips, opens at 142857 once the ash paper was seen.</summary>
 public sealed class GearLockTrunk : GearLockBase

@@ -1,7 +1,8 @@
 using Quillmoor.Chapter1;
+using Quillmoor.Puzzles;
 using Quillmoor.Platform.Scene;
 
-namespace Quillmoor.Game.Tests.Chapter1;
+namespace Quillmoor.Game.Tests.Puzzles;
 
 /// <summary>Plays the Nim board as a perfect player would.</summary>
 internal static class NimPlayer

@@ -1,4 +1,6 @@
-namespace Quillmoor.Core;
+using Quillmoor.Core;
+
+namespace Quillmoor.Puzzles;
 
 /// <summary>
 /// A puzzle that hears every click on the bus while it is enabled, after the screen manager (which is

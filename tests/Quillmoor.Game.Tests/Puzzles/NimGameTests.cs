@@ -1,8 +1,9 @@
 using Quillmoor.Chapter1;
+using Quillmoor.Puzzles;
 using Quillmoor.Localisation;
 using Quillmoor.Platform.Scene;
 
-namespace Quillmoor.Game.Tests.Chapter1.Puzzles;
+namespace Quillmoor.Game.Tests.Puzzles;
 
 public sealed class NimGameTests
 {

@@ -6,7 +6,7 @@ using Quillmoor.Platform.Hosting;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Ui;
 
-namespace Quillmoor.Game.Tests.Chapter1.Puzzles;
+namespace Quillmoor.Game.Tests.Puzzles;
 
 /// <summary>
 /// The save store, the input poller, the tips overlay and the fade, with one puzzle template on top, started.

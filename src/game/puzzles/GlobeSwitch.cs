@@ -1,11 +1,11 @@
-using Quillmoor.Core;
+using Quillmoor.Chapter1;
 using Quillmoor.Localisation;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Platform.Widgets;
 using Quillmoor.Ui;
 
-namespace Quillmoor.Chapter1;
+namespace Quillmoor.Puzzles;
 
 /// <summary>
 /// The globe in Aden's room: four turns entered with the arrow buttons; the right order, drawn per save and
@@ -33,6 +33,9 @@ public sealed class GlobeSwitch : ClickListener
 
     /// <summary>Pictures by turns remaining, 0 to 3.</summary>
     public List<string?> texGlobesStateList = [];
+
+    /// <summary>What the right order does in Aden's room: its item controller's globe unlock.</summary>
+    public Action? onUnlockGlobe;
 
     private bool bAsked;
 
@@ -101,7 +104,7 @@ public sealed class GlobeSwitch : ClickListener
         if (right)
         {
             iCurGlobesTimes = 0;
-            AdenRoomCtr.Inst?.item?.UnlockGlobe();
+            onUnlockGlobe?.Invoke();
         }
         else
         {

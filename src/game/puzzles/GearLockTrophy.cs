@@ -3,7 +3,7 @@ using Quillmoor.Persistence;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Ui;
 
-namespace Quillmoor.Chapter1;
+namespace Quillmoor.Puzzles;
 
 /// <summary>The lock under the trophy in Nadia's room: horizontal strips, opens at 371 once the dance shoes were seen.</summary>
 public sealed class GearLockTrophy : GearLockBase

@@ -1,6 +1,6 @@
 using Quillmoor.Platform.Scene;
 
-namespace Quillmoor.Chapter1;
+namespace Quillmoor.Puzzles;
 
 /// <summary>The castle's three-digit lock in Aden's room: vertical strips, opens at 922.</summary>
 public sealed class GearLockCastle : GearLockBase
@@ -12,6 +12,9 @@ public sealed class GearLockCastle : GearLockBase
     public const int iResult = 922;
 
     public Node? curRt;
+
+    /// <summary>What opening does in Aden's room: its item controller's castle unlock.</summary>
+    public Action? onUnlockCastle;
 
     public GearLockCastle()
         : base(150f, 1500f)
@@ -36,7 +39,7 @@ public sealed class GearLockCastle : GearLockBase
     protected override void OnUnlocked()
     {
         ShowGearLock(false, true);
-        AdenRoomCtr.Inst?.item?.UnlockCastle();
+        onUnlockCastle?.Invoke();
         ClearCache();
     }
 }

@@ -8,7 +8,7 @@ using Quillmoor.Platform.Widgets;
 using Quillmoor.Rooms;
 using Quillmoor.Ui;
 
-namespace Quillmoor.Chapter1;
+namespace Quillmoor.Puzzles;
 
 /// <summary>
 /// The mannequin's Nim game: rows of 1 to 5 coins, the player moves first, each turn takes coins from one
@@ -23,6 +23,9 @@ public sealed class PlayGameNim : Component
     public const int SkipGold = 10;
 
     public bool bRun;
+
+    /// <summary>Where the result goes at full black: Aden's item controller's <c>SetNimResult(bResult, bSkip)</c>.</summary>
+    public Action<bool, bool>? onSetNimResult;
 
     public Node? traCoinParent;
 
@@ -159,7 +162,7 @@ public sealed class PlayGameNim : Component
     /// <summary>Reports the result to the room at full black.</summary>
     public void FinishNimGame(bool bResult, bool bSkip)
     {
-        void Report(bool _) => AdenRoomCtr.Inst?.item?.SetNimResult(bResult, bSkip);
+        void Report(bool _) => onSetNimResult?.Invoke(bResult, bSkip);
         if (MyFading.Inst is { } fade)
         {
             fade.GoFade(Report, true, 0.15f);
