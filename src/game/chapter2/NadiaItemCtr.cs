@@ -15,8 +15,10 @@ namespace Quillmoor.Chapter2;
 /// <see cref="NadiaJudgeRules"/>), the opening and ending checks and the one-time flags; its pages, click table
 /// and timed sequences live beside it.
 /// </summary>
-public sealed class NadiaItemCtr : RoomItemBase
+public sealed class NadiaItemCtr : RoomItemBase, IRoomProgress<PlayDataNadia>
 {
+    private static readonly RoomReactionDispatcher<NadiaItemCtr, PlayDataNadia> Reactions = new(NadiaReactions.Table);
+
     // One-time texts while the room's node tree lives.
     public bool bFirstSeeFatherCode = true;
     public bool bFirstShowTV = true;
@@ -28,6 +30,37 @@ public sealed class NadiaItemCtr : RoomItemBase
     public bool bFirstSeeMusicPaintingRain = true;
     public bool bFirstSeeRabbitNoHead = true;
     public bool bFirstSeeNurseNote = true;
+
+    // The detail pages (set in the template).
+    public OverCoatPage? overCoat;
+    public CoatpocketPage? coatpocket;
+    public ShoeCabinetPage? shoeCabinet;
+    public NadiaWatchPage? normalShoe;
+    public NadiaWatchPage? fatherCode;
+    public PeepHolePage? peepHole;
+    public OutdoorViewPage? outdoorView;
+    public NadiaPage? nadiaPainting;
+    public LeatherTrunkPage? leatherTrunk;
+    public NadiaPage? trunkSwitch;
+    public NadiaPage? trunkRules;
+    public CabinetPage? cabinet;
+    public CabinetSwitchPage? cabinetSwitch;
+    public TVPage? tv;
+    public FirePlacePage? firePlace;
+    public NadiaWatchPage? ashPaper;
+    public CornerCabinetPage? cornerCabinet;
+    public PhotoPage? photo;
+    public MusicDoorPage? musicDoor;
+    public OilPaintingPage? oilPainting;
+    public OutWindowPage? outWindow;
+    public AnotherShoePage? anotherShoe;
+    public ClothCabinetPage? clothCabinet;
+    public ClothCabinetSwitchPage? clothCabinetSwitch;
+    public TrophyPage? trophy;
+    public TrophySwitchPage? trophySwitch;
+    public MusicRoomPaintingPage? musicRoomPainting;
+    public PianoPage? piano;
+    public NurseNotePage? nurseNote;
 
     /// <summary>Set while the closing text is up, so a second judge does not start it again.</summary>
     private bool bTurningRealRoom;
@@ -280,6 +313,115 @@ public sealed class NadiaItemCtr : RoomItemBase
                 Obj("objTVPlayingBG")?.SetActive(false);
                 break;
         }
+    }
+
+    // ---- Pages ----
+
+    public void ShowOverCoat(bool bShow) => overCoat?.Show(bShow);
+    public void ShowCoatpocket(bool bShow) => coatpocket?.Show(bShow);
+    public void ShowShoeCabinet(bool bShow) => shoeCabinet?.Show(bShow);
+    public void ShowNormalShoe(bool bShow) => normalShoe?.Show(bShow);
+    public void ShowFatherCodeDetail(bool bShow) => fatherCode?.Show(bShow);
+    public void ShowPeepHole(bool bShow) => peepHole?.Show(bShow);
+    public void ShowOutdoorView(bool bShow) => outdoorView?.Show(bShow);
+    public void ShowNadiaPainting(bool bShow) => nadiaPainting?.Show(bShow);
+    public void ShowLeatherTrunk(bool bShow) => leatherTrunk?.Show(bShow);
+    public void ShowTrunkSwitch(bool bShow) => trunkSwitch?.Show(bShow);
+    public void ShowTrunkRules(bool bShow) => trunkRules?.Show(bShow);
+    public void ShowCabinetDetail(bool bShow) => cabinet?.Show(bShow);
+    public void ShowCabinetSwitch(bool bShow) => cabinetSwitch?.Show(bShow);
+    public void ShowTVDetail(bool bShow) => tv?.Show(bShow);
+    public void ShowFirePlace(bool bShow) => firePlace?.Show(bShow);
+    public void ShowAshPaperDetail(bool bShow) => ashPaper?.Show(bShow);
+    public void ShowCornerCabinetDetail(bool bShow) => cornerCabinet?.Show(bShow);
+    public void ShowPhotoDetail(bool bShow) => photo?.Show(bShow);
+    public void ShowMusicDoorDetail(bool bShow) => musicDoor?.Show(bShow);
+    public void ShowOilPaintingDetail(bool bShow) => oilPainting?.Show(bShow);
+    public void ShowOutWindowDetail(bool bShow) => outWindow?.Show(bShow);
+    public void ShowAnotherShoeDetail(bool bShow) => anotherShoe?.Show(bShow);
+    public void ShowClothCabinetDetail(bool bShow) => clothCabinet?.Show(bShow);
+    public void ShowClothCabinetSwitchDetail(bool bShow) => clothCabinetSwitch?.Show(bShow);
+    public void ShowTrophyDetail(bool bShow) => trophy?.Show(bShow);
+    public void ShowTrophySwitchDetail(bool bShow) => trophySwitch?.Show(bShow);
+    public void ShowMusicRoomPaintingDetail(bool bShow) => musicRoomPainting?.Show(bShow);
+    public void ShowPainoDetail(bool bShow) => piano?.Show(bShow);
+    public void ShowNurseNoteDetail(bool bShow) => nurseNote?.Show(bShow);
+    public void ShowDrawer1(bool bShow) => cornerCabinet?.ShowDrawer(1, bShow);
+    public void ShowDrawer2(bool bShow) => cornerCabinet?.ShowDrawer(2, bShow);
+    public void ShowDrawer3(bool bShow) => cornerCabinet?.ShowDrawer(3, bShow);
+
+    public void RefreshTrophyMiddle() => Apply(NadiaPageRules.TrophyMiddle);
+
+    // ---- What the puzzles call when solved ----
+
+    public void HadRemoveOldPeepHole()
+    {
+        GoFade(ShowPeepHole, true, FadeSpeed);
+        SetPlayedSth(PlayDataNadia.RemoveOldPeepHole);
+    }
+
+    public void UnlockLeatherTrunk()
+    {
+        SetPlayedSth(PlayDataNadia.UnlockLeatherTrunk);
+        ShowLeatherTrunk(true);
+    }
+
+    public void UnlockCabinetStep1()
+    {
+        SetPlayedSth(PlayDataNadia.UnlockCabinet);
+        PlayEffectClip(AudioEffectType.SlidingDoor);
+    }
+
+    public void UnlockCabinetStep2() => GoFade(ShowCabinetDetail, true, FadeSpeed);
+
+    public void UnlockTV()
+    {
+        SetPlayedSth(PlayDataNadia.UnlockTV);
+        ShowTVDetail(true);
+    }
+
+    public void UnlockFirePlaceBox()
+    {
+        SetPlayedSth(PlayDataNadia.UnlockFirePlaceBox);
+        GoFade(ShowFirePlace, true, FadeSpeed);
+    }
+
+    public void UnlockPhoto()
+    {
+        SetPlayedSth(PlayDataNadia.UnlockPhoto);
+        ShowPhotoDetail(true);
+        JudgeTVState(false, Words.A010);
+    }
+
+    public void UnlockOilPainting()
+    {
+        ShowSlowDisplay(Words.A011);
+        SetPlayedSth(PlayDataNadia.UnlockOilPainting);
+        ShowOilPaintingDetail(true);
+    }
+
+    public void UnlockClothCabinet()
+    {
+        SetAchieve(AchieveType.NadiaJieMiDaShi);
+        SetPlayedSth(PlayDataNadia.UnlockClothCabinet);
+        GoFade(ShowClothCabinetDetail, true, FadeSpeed);
+    }
+
+    /// <summary>The trophy's lock opened: back from its close-up to the trophy, which now has a groove.</summary>
+    public void UnlockTrophy()
+    {
+        ShowAutoHide(Words.A013);
+        OnBtnDetailBack();
+        SetPlayedSth(PlayDataNadia.UnlockTrophy);
+        ShowTrophyDetail(true);
+    }
+
+    // ---- Clicks ----
+
+    public override void OnClickItemInRoom(string? clickedObjectName)
+    {
+        base.OnClickItemInRoom(clickedObjectName);
+        Reactions.Dispatch(this, clickedObjectName);
     }
 
     // ---- Applying rules ----

@@ -1,7 +1,7 @@
-using Quillmoor.Chapter1;
 using Quillmoor.Core;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Scene;
+using Quillmoor.Puzzles;
 using Quillmoor.Rooms;
 using Quillmoor.Story;
 using Quillmoor.Ui;
