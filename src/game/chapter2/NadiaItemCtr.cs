@@ -31,7 +31,7 @@ public sealed class NadiaItemCtr : RoomItemBase, IRoomProgress<PlayDataNadia>
     public bool bFirstSeeRabbitNoHead = true;
     public bool bFirstSeeNurseNote = true;
 
-    // The detail pages (set in the template).
+    // The detail pages, put on their nodes when the room is built.
     public OverCoatPage? overCoat;
     public CoatpocketPage? coatpocket;
     public ShoeCabinetPage? shoeCabinet;
@@ -466,5 +466,9 @@ public sealed class NadiaItemCtr : RoomItemBase, IRoomProgress<PlayDataNadia>
 
     public Animator? Anim(string field) => Obj(field)?.GetComponent<Animator>();
 
-    protected override void Awake() => Nodes.Build(Node);
+    protected override void Awake()
+    {
+        Nodes.Build(Node);
+        NadiaPageWiring.Wire(this);
+    }
 }

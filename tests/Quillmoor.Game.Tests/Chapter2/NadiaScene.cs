@@ -1,0 +1,119 @@
+using Quillmoor.Chapter2;
+using Quillmoor.Core;
+using Quillmoor.Persistence;
+using Quillmoor.Platform.Hosting;
+using Quillmoor.Platform.Scene;
+using Quillmoor.Platform.Storage;
+using Quillmoor.Rooms;
+using Quillmoor.Story;
+using Quillmoor.Game.Tests.Ui.Screens;
+
+namespace Quillmoor.Game.Tests.Chapter2;
+
+/// <summary>
+/// The shipped main scene with chapter 1 finished and Nadia's room entered from the passage way. The save may
+/// start with chapter-2 flags and held items.
+/// </summary>
+internal sealed class NadiaScene : IDisposable
+{
+    private readonly ScreenScene screen;
+
+    public NadiaScene(PlayDataNadia[]? flags = null, int[]? held = null, PreferenceStore? prefs = null)
+    {
+        prefs ??= Save(flags ?? [], held ?? []);
+        screen = new ScreenScene(prefs);
+        screen.Manager.ShowUIPassageWay(true);
+        screen.Manager.CheckEnterNadiaRoom();
+        Settle();
+    }
+
+    /// <summary>A save with chapter 1 finished and the given chapter-2 progress.</summary>
+    public static PreferenceStore Save(PlayDataNadia[] flags, int[] held)
+    {
+        var prefs = new PreferenceStore();
+        prefs.SetString(GameManager.KeyVersion, "v1.0.0");
+        prefs.SetString(CacheManager.CachePlayAdenKey, "{\"iHadAnyError\":0,\"AdenRoomStates\":[" + (int)PlayDataAden.FirstStartGame + "," + (int)PlayDataAden.StartRoom + "," + (int)PlayDataAden.FinishRoom + "]}");
+        prefs.SetString(CacheManager.CachePlayNadiaKey, "{\"iTVState\":0,\"iClothCabinetDoorState\":0,\"NadiaRoomStates\":[" + string.Join(",", flags.Select(f => (int)f)) + "]}");
+        prefs.SetString(CacheManager.BackpackItemKey, "[" + string.Join(",", held) + "]");
+        return prefs;
+    }
+
+    public Engine Engine => screen.Engine;
+
+    public ScreenScene Screen => screen;
+
+    public NadiaRoomCtr Room => NadiaRoomCtr.Inst ?? throw new InvalidOperationException("no room");
+
+    public NadiaItemCtr Item => Room.item ?? throw new InvalidOperationException("no item controller");
+
+    public CachePlayDataNadia Flags => screen.Cache.NadiaRoomCache;
+
+    public BackpackController Backpack => BackpackController.Inst ?? throw new InvalidOperationException("no backpack");
+
+    public List<string> Errors => screen.Errors;
+
+    /// <summary>Longer than a 0.15 fade both ways.</summary>
+    public void Settle() => screen.Frames(40);
+
+    public void Frames(int n = 2) => screen.Frames(n);
+
+    public void Seconds(float s) => screen.Seconds(s);
+
+    public Node Node(string name) => Engine.Scene.FindNode(name, true) ?? throw new InvalidOperationException("no node " + name);
+
+    public bool Shown(string field) => Node(NadiaNodeNames.Of(field)).ActiveInHierarchy;
+
+    public bool ShownSelf(string field) => Node(NadiaNodeNames.Of(field)).ActiveSelf;
+
+    /// <summary>A press on the named node through the real input path, then the fade it may start.</summary>
+    public void Click(string name)
+    {
+        screen.Clicker.Click(name);
+        Settle();
+    }
+
+    /// <summary>Presses the typewriter box away, as a player does (the first press may only finish the line).</summary>
+    public void DismissText()
+    {
+        for (int i = 0; i < 12 && SlowTextShown; i++)
+        {
+            screen.Clicker.Click("BtnSlowDisplay");
+            screen.Frames(30);
+        }
+
+        Assert.False(SlowTextShown);
+    }
+
+    public void Give(int id) => Backpack.AddItemToBackpack(id, false);
+
+    /// <summary>Selects a held item the way a player does: a press on its slot in the backpack strip.</summary>
+    public void Select(int id)
+    {
+        Run("select " + id);
+        if (Engine.Scene.FindNode(BackpackController.ItemShowBgName, true) is { ActiveInHierarchy: true })
+        {
+            Click(BackpackController.ItemShowBgName);
+        }
+
+        Assert.Equal(id, Backpack.CurrentTouchedItemId);
+    }
+
+    /// <summary>Plays automation lines (the game's verbs) on this scene.</summary>
+    public void Run(string script)
+    {
+        var runner = new ScriptRunner(Engine);
+        GameScriptVerbs.Register(runner);
+        runner.LoadText(script);
+        Assert.True(runner.RunHeadless(60 * 90), runner.Failure);
+    }
+
+    public string? AutoHideText => ScreenScene.Visible(screen.Tips.objAutoHide) ? screen.Tips.textAutoHide?.Value : null;
+
+    public bool SlowTextShown => ScreenScene.Visible(screen.Tips.objSlowDisplay);
+
+    public IReadOnlyList<string> SlowTexts => screen.Tips.slowDisplay?.m_Text ?? [];
+
+    public bool StoryPlaying => StoryGame.Inst?.IsPlaying ?? false;
+
+    public void Dispose() => screen.Dispose();
+}
