@@ -4,24 +4,19 @@ using Quillmoor.Platform.Storage;
 
 namespace Quillmoor.Game.Tests;
 
-/// <summary>An engine with the game's component types registered, the bus emptied and an in-memory save.</summary>
+/// <summary>
+/// The older way to a bare engine, kept only until the fixtures that still call it move to
+/// <see cref="Harness.TestGame.Bare"/>; it resets the statics the same way.
+/// </summary>
 internal static class GameTestEngine
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = Harness.TestGame.Frame;
 
     public static Engine Create(PreferenceStore? prefs = null, string version = "v1.0.0", int seed = 7, bool pictures = false)
     {
-        MyEvent.Reset();
+        GameStatics.ResetAll();
         var e = new Engine(new EngineOptions { Preferences = prefs ?? new PreferenceStore(), Version = version, Seed = seed, LoadPictures = pictures });
         GameBoot.Register(e);
         return e;
-    }
-
-    public static void Frames(this Engine e, int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            e.Step(Frame);
-        }
     }
 }

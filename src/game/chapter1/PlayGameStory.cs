@@ -106,6 +106,8 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
     public bool bAnimPlaying;
 
     private static Action? fadeCallback;
+
+    static PlayGameStory() => GameStatics.Register(typeof(PlayGameStory), () => fadeCallback = null);
     private float fadeStep;
     private bool npcWaiting;
     private Action? onFinished;

@@ -1,27 +1,10 @@
 namespace Quillmoor.Config;
 
 /// <summary>The ClientString table, loaded from "Table/ClientString" the first time it is asked for and kept for the run.</summary>
-public sealed class ClientStringCfgManager : CfgManagerBase<ClientStringConfig>
+public sealed class ClientStringCfgManager : CfgManagerBase<ClientStringCfgManager, ClientStringConfig>
 {
-    private static ClientStringCfgManager? _instance;
-
-    internal ClientStringCfgManager()
+    public ClientStringCfgManager()
         : base("ClientString")
     {
-    }
-
-    public static ClientStringCfgManager Instance
-    {
-        get
-        {
-            if (_instance is null)
-            {
-                var manager = new ClientStringCfgManager();
-                manager.Deserialize(ConfigManager.TableConfigDirectory);
-                _instance = manager;
-            }
-
-            return _instance;
-        }
     }
 }

@@ -10,6 +10,8 @@ public class MyEvent
 {
     private static readonly Dictionary<MyEventType, Delegate?> EvtsDic = new();
 
+    static MyEvent() => GameStatics.Register(typeof(MyEvent), Reset);
+
     protected MyEvent()
     {
     }

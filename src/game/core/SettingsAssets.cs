@@ -9,6 +9,8 @@ public static class SettingsAssets
 {
     private static readonly List<object> Loaded = new();
 
+    static SettingsAssets() => GameStatics.Register(typeof(SettingsAssets), Clear);
+
     public static void Add(object asset)
     {
         if (!Loaded.Contains(asset))

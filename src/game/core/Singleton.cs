@@ -6,5 +6,7 @@ public abstract class Singleton<T>
 {
     private static T? inst;
 
+    static Singleton() => GameStatics.Register(typeof(Singleton<T>), () => inst = null);
+
     public static T Inst => inst ??= new T();
 }

@@ -13,6 +13,8 @@ public abstract class SingletonComponent<T> : Component
 {
     private static T? instance;
 
+    static SingletonComponent() => GameStatics.Register(typeof(SingletonComponent<T>), () => instance = null);
+
     public static T? Instance
     {
         get

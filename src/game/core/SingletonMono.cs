@@ -12,6 +12,8 @@ public abstract class SingletonMono<T> : Component
 {
     private static T? inst;
 
+    static SingletonMono() => GameStatics.Register(typeof(SingletonMono<T>), () => inst = null);
+
     public static T? Inst
     {
         get

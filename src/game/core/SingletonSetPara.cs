@@ -12,6 +12,8 @@ public abstract class SingletonSetPara<T>
 {
     private static T? inst;
 
+    static SingletonSetPara() => GameStatics.Register(typeof(SingletonSetPara<T>), () => inst = null);
+
     public static T? Inst
     {
         get

@@ -22,13 +22,26 @@ public sealed class LanguageMag : SingletonMono<LanguageMag>
     /// <summary>Nothing changes it: the selected language index is saved but only Chinese texts exist.</summary>
     public static LanguageType type = LanguageType.CN;
 
-    public static readonly CommonLanguage common = new();
+    public static CommonLanguage common = new();
 
-    public static readonly CluehintLanguage cluehint = new();
+    public static CluehintLanguage cluehint = new();
 
-    public static readonly AdenLanguage aden = new();
+    public static AdenLanguage aden = new();
 
-    public static readonly NadiaLanguage nadia = new();
+    public static NadiaLanguage nadia = new();
+
+    // Back to empty sets and no subscribers, as at program start.
+    static LanguageMag() => GameStatics.Register(typeof(LanguageMag), () =>
+    {
+        type = LanguageType.CN;
+        common = new();
+        cluehint = new();
+        aden = new();
+        nadia = new();
+        ApplyingNimLabels = null;
+        ApplyingSettingLabels = null;
+        ApplyingClueHintTitle = null;
+    });
 
     /// <summary>
     /// The fixed labels by slot. Null marks the slots this table does not write: 12 is never written,

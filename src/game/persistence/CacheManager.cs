@@ -41,7 +41,13 @@ public sealed class CacheManager : SingletonMono<CacheManager>
     public AdenSetting cacheAdenSetting = new();
     public NadiaSetting cacheNadiaSetting = new();
 
-    public static CacheHooks Hooks { get; } = new();
+    static CacheManager() => GameStatics.Register(typeof(CacheManager), () =>
+    {
+        fallbackRandom = null;
+        Hooks = new();
+    });
+
+    public static CacheHooks Hooks { get; private set; } = new();
 
     /// <summary>The run's random source; the puzzle solutions are drawn from it.</summary>
     internal static RandomSource Random => Engine.Current?.Random ?? (fallbackRandom ??= new RandomSource());

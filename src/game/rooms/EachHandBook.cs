@@ -40,6 +40,12 @@ public sealed class EachHandBook : Component
 
     public Text? text;
 
+    /// <summary>
+    /// A second line under the locked text (the language manager writes it), shown while a locked entry is
+    /// chosen; the achievements tab says there that the achievement is not earned yet.
+    /// </summary>
+    public Text? textLocked;
+
     private List<EachHandBookData> dataList = [];
 
     public void Init(List<EachHandBookData>? list)
@@ -166,6 +172,8 @@ public sealed class EachHandBook : Component
                     SetText(LockedText, 60, TextAnchor.UpperCenter);
                 }
 
+                ShowLockedLine(!unlocked);
+
                 break;
         }
     }
@@ -244,6 +252,16 @@ public sealed class EachHandBook : Component
         {
             image.Picture = picture;
         }
+    }
+
+    private void ShowLockedLine(bool locked)
+    {
+        if (textLocked is null)
+        {
+            return;
+        }
+
+        textLocked.Node.SetActive(locked);
     }
 
     private void SetText(string? value, float? fontSize, TextAnchor alignment)

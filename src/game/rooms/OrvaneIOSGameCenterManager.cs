@@ -1,3 +1,4 @@
+using Quillmoor.Core;
 using Quillmoor.Platform.Diagnostics;
 using Quillmoor.Platform.Hosting;
 using Quillmoor.Platform.Scene;
@@ -14,6 +15,8 @@ public sealed class OrvaneIOSGameCenterManager : Component
     public const string NodeName = "OrvaneIOSGameCenterManager";
 
     private static OrvaneIOSGameCenterManager? instance;
+
+    static OrvaneIOSGameCenterManager() => GameStatics.Register(typeof(OrvaneIOSGameCenterManager), () => instance = null);
 
     public Button? showGameCenterBtn;
 

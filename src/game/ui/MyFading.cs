@@ -16,6 +16,12 @@ public sealed class MyFading : SingletonMono<MyFading>
 
     private static bool bReusltFade;
 
+    static MyFading() => GameStatics.Register(typeof(MyFading), () =>
+    {
+        fadeCallBack = null;
+        bReusltFade = false;
+    });
+
     /// <summary>The full-screen image; it is a child so hiding it does not stop this component.</summary>
     public Image? imgFade;
 

@@ -33,6 +33,9 @@ public sealed class UIManager : SingletonMono<UIManager>
     public const string BtnSetting = "BtnSetting_UIStartPage";
     public const string BtnContinue = "BtnContinue_UIStartPage";
     public const string BtnStartGame = "BtnStartGame_UIStartPage";
+
+    /// <summary>A desktop player expects to leave from the main menu as well as from the settings panel.</summary>
+    public const string BtnQuit = "BtnQuit_UIStartPage";
     public const string BtnOpenAdenRoom = "BtnOpenAdenRoom";
     public const string BtnOpenNadiaRoom = "BtnOpenNadiaRoom";
     public const string BtnNadiaSecondRoom = "m_NadiaSecondRoomBtn";
@@ -87,7 +90,9 @@ public sealed class UIManager : SingletonMono<UIManager>
     private Action? clearRoomStateHook;
 
     /// <summary>The controllers of the secondary bar, the settings, the story player and the rooms, reached through narrow seams.</summary>
-    public static ScreenHooks Hooks { get; } = new();
+    static UIManager() => GameStatics.Register(typeof(UIManager), () => Hooks = new());
+
+    public static ScreenHooks Hooks { get; private set; } = new();
 
     public bool IsGamePlayed => Cache?.AdenRoomCache.CheckRoomStateFinishd(PlayDataAden.FirstStartGame) ?? false;
 
@@ -577,6 +582,9 @@ public sealed class UIManager : SingletonMono<UIManager>
                     StartNewGame();
                 }
 
+                break;
+            case BtnQuit:
+                Engine.App.Quit();
                 break;
         }
     }

@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Config;
 using Quillmoor.Platform.Content;
 
@@ -17,7 +18,7 @@ public sealed class ShippedTablesTests
         var rows = TableSourceCompiler.Parse(schema, File.ReadAllBytes(file), file, errors);
         Assert.Empty(errors);
 
-        using var log = new LogCapture();
+        using var log = TestLog.Start();
         var loaded = SourceTables.LoadWithManager(table, TableSourceCompiler.Write(schema, rows));
 
         Assert.Empty(log.Errors);

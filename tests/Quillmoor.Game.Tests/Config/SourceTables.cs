@@ -29,7 +29,8 @@ internal static class SourceTables
     public static object? FieldValue(IConfigRecord record, string field) =>
         record.GetType().GetProperty(field)?.GetValue(record) ?? throw new InvalidOperationException($"{record.GetType().Name} has no {field}");
 
-    private static Dictionary<int, IConfigRecord> Load<T>(CfgManagerBase<T> manager, byte[]? bytes)
+    private static Dictionary<int, IConfigRecord> Load<TSelf, T>(CfgManagerBase<TSelf, T> manager, byte[]? bytes)
+        where TSelf : CfgManagerBase<TSelf, T>, new()
         where T : class, IConfigRecord, new()
     {
         manager.Deserialize(bytes);

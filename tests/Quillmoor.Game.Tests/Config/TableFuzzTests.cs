@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Harness;
 using System.Text;
 using Quillmoor.Config;
 using Quillmoor.Platform.App;
@@ -28,13 +29,13 @@ public sealed class TableFuzzTests
         }
 
         var random = new RandomSource(9001);
-        using var log = new LogCapture();
+        using var log = TestLog.Start().Allow("Table ");
         int damaged = 0;
         for (int round = 0; round < 3000; round++)
         {
             var (schema, original) = bases[round % bases.Count];
             byte[] bytes = Mutate(original, random);
-            log.Errors.Clear();
+            log.Clear();
 
             var rows = SourceTables.LoadWithManager(schema.Name, bytes);
 

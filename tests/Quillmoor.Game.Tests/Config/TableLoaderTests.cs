@@ -1,10 +1,11 @@
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Config;
 
 namespace Quillmoor.Game.Tests.Config;
 
 public sealed class TableLoaderTests : IDisposable
 {
-    private readonly LogCapture log = new();
+    private readonly TestLog log = TestLog.Start();
 
     public void Dispose() => log.Dispose();
 
@@ -53,6 +54,7 @@ public sealed class TableLoaderTests : IDisposable
     [Fact]
     public void ATableCutAnywhereKeepsTheWholeRowsBeforeTheCut()
     {
+        log.Allow("Table ClientString");
         var builder = new TableBytes().Int(3);
         var ends = new List<int>();
         foreach (var (id, text) in new[] { (1, "甲"), (2, ""), (3, "丙丁") })
@@ -64,7 +66,7 @@ public sealed class TableLoaderTests : IDisposable
         byte[] whole = builder.File();
         for (int cut = 0; cut < whole.Length; cut++)
         {
-            log.Errors.Clear();
+            log.Clear();
             var rows = Load<ClientStringConfig>(whole[..cut]);
 
             Assert.Equal(ends.Count(end => end <= cut), rows.Count);
@@ -90,6 +92,7 @@ public sealed class TableLoaderTests : IDisposable
     [MemberData(nameof(DamagedLengths))]
     public void ADamagedTableLogsAnErrorAndKeepsTheRowsReadSoFar(string damage, byte[]? file, int rowsKept)
     {
+        log.Allow("Table ClientString");
         var rows = Load<ClientStringConfig>(file);
 
         Assert.True(rows.Count == rowsKept, damage);

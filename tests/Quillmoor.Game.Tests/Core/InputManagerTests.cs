@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Harness;
 using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Platform.Hosting;
@@ -10,13 +11,15 @@ namespace Quillmoor.Game.Tests.Core;
 
 public sealed class InputManagerTests : IDisposable
 {
-    private readonly Engine engine = GameTestEngine.Create();
+    private readonly TestGame game = TestGame.Bare();
+    private readonly Engine engine;
     private readonly List<string> events = new();
     private readonly Node effect;
     private readonly NodeClicker clicker;
 
     public InputManagerTests()
     {
+        engine = game.Engine;
         var bg = engine.Scene.CreateNode("ClickBG");
         bg.Rect.Stretch();
         bg.AddComponent<BoxCollider2D>();
@@ -38,16 +41,16 @@ public sealed class InputManagerTests : IDisposable
         MyEvent.AddListener<string>(MyEventType.ClickObject, n => events.Add("click " + n));
         MyEvent.AddListener(MyEventType.MouseButtonDown, () => events.Add("down"));
         MyEvent.AddListener(MyEventType.MouseButtonUp, () => events.Add("up"));
-        engine.Step(GameTestEngine.Frame);
+        engine.Step(TestGame.Frame);
     }
 
-    public void Dispose() => engine.Dispose();
+    public void Dispose() => game.Dispose();
 
     private void PressAndReleaseInOneFrame(Vector2 p)
     {
         clicker.PressAt(p);
         clicker.Release();
-        engine.Step(GameTestEngine.Frame);
+        engine.Step(TestGame.Frame);
     }
 
     [Fact]
@@ -62,7 +65,7 @@ public sealed class InputManagerTests : IDisposable
     {
         effect.SetActive(false);
         clicker.PressAt(new Vector2(300, 700));
-        engine.Step(GameTestEngine.Frame);
+        engine.Step(TestGame.Frame);
         Assert.Equal(new[] { "down" }, events);
         Assert.True(effect.ActiveSelf);
         Assert.Equal(new Vector2(300, 700), effect.Rect.WorldPosition);
@@ -95,7 +98,7 @@ public sealed class InputManagerTests : IDisposable
         int toggles = 0;
         InputManager.Inst!.OnBackKey = () => toggles++;
         engine.HostInput.KeysPressedSinceLastFrame.Add(Key.Escape);
-        engine.Step(GameTestEngine.Frame);
+        engine.Step(TestGame.Frame);
         Assert.Equal(1, toggles);
     }
 }

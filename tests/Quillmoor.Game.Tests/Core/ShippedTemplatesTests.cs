@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Harness;
 namespace Quillmoor.Game.Tests.Core;
 
 public sealed class ShippedTemplatesTests
@@ -27,7 +28,8 @@ public sealed class ShippedTemplatesTests
     [MemberData(nameof(Templates))]
     public void Every_shipped_template_builds_with_every_reference_resolved(string path)
     {
-        using var engine = GameTestEngine.Create();
+        using var game = TestGame.Bare();
+        var engine = game.Engine;
         var result = engine.Templates.Load(path, attach: false);
         Assert.NotNull(result.Root);
         Assert.True(result.Errors.Count == 0, string.Join("\n", result.Errors));

@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Core;
 using Quillmoor.Platform.Diagnostics;
 using Quillmoor.Platform.Hosting;
@@ -7,9 +8,12 @@ namespace Quillmoor.Game.Tests.Core;
 
 public sealed class TimerAndSingletonTests : IDisposable
 {
-    private readonly Engine engine = GameTestEngine.Create();
+    private readonly TestGame game = TestGame.Bare();
+    private readonly Engine engine;
 
-    public void Dispose() => engine.Dispose();
+    public TimerAndSingletonTests() => engine = game.Engine;
+
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void Delayed_actions_run_once_in_order_of_their_due_times_and_never_at_once()
@@ -21,7 +25,7 @@ public sealed class TimerAndSingletonTests : IDisposable
         timer.WaitForSeconds(0f, () => log.Add("0"));
         timer.WaitForSeconds(0.2f, null);
         Assert.Empty(log);
-        engine.Step(GameTestEngine.Frame);
+        engine.Step(TestGame.Frame);
         Assert.Equal(new[] { "0" }, log);
         engine.Frames(29);
         Assert.Equal(new[] { "0", "0.5" }, log);
@@ -43,6 +47,7 @@ public sealed class TimerAndSingletonTests : IDisposable
     [Fact]
     public void A_missing_channel_setting_is_made_with_an_error_and_a_second_one_destroys_itself()
     {
+        game.Log.Allow("GameSettingis nothing");
         var errors = new List<string>();
         ChannelSetting? made;
         using (EngineLog.AddSink((l, m) => { if (l == LogLevel.Error) errors.Add(m); }))

@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Core;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Storage;
@@ -32,11 +33,12 @@ public sealed class VersionCheckTests
     public void The_stored_version_decides_whether_progress_survives(string? stored, bool cleared)
     {
         var prefs = PlayedSave(stored);
-        using var engine = GameTestEngine.Create(prefs, version: "v1.2.0");
+        using var game = TestGame.Bare(prefs, version: "v1.2.0");
+        var engine = game.Engine;
         var controllers = engine.Scene.CreateNode("Controllers");
         controllers.AddComponent<GameManager>();
         controllers.AddComponent<CacheManager>();
-        engine.Step(GameTestEngine.Frame);
+        engine.Step(TestGame.Frame);
 
         Assert.Equal("v1.2.0", prefs.GetString(GameManager.KeyVersion));
         Assert.Equal(cleared ? Fresh : Played, prefs.GetString(CacheManager.CachePlayAdenKey));

@@ -1,8 +1,5 @@
-using Quillmoor.Core;
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Persistence;
-using Quillmoor.Platform.Hosting;
-using Quillmoor.Platform.Storage;
-using Quillmoor.Ui;
 
 namespace Quillmoor.Game.Tests.Flow;
 
@@ -12,16 +9,14 @@ public sealed class StoryFlowTests
     [Fact]
     public void The_third_door_plays_its_story_to_the_end_once()
     {
-        var prefs = new PreferenceStore();
-        prefs.SetString(GameManager.KeyVersion, "v1.0.0");
+        // The chapter-3 stage is not built yet: after its story the door finds no template.
+        var prefs = TestSave.Played();
         prefs.SetString(CacheManager.CachePlayAdenKey, "{\"iHadAnyError\":0,\"AdenRoomStates\":[0,100,101]}");
         prefs.SetString(CacheManager.CachePlayNadiaKey, "{\"iTVState\":0,\"iClothCabinetDoorState\":0,\"NadiaRoomStates\":[100,101]}");
-        MyEvent.Reset();
-        using var engine = new Engine(new EngineOptions { Preferences = prefs, Seed = 2, LoadPictures = true, Version = "v1.0.0" });
-        GameBoot.Boot(engine);
-        var runner = new ScriptRunner(engine);
-        GameScriptVerbs.Register(runner);
-        runner.LoadText("""
+        using var game = TestGame.Start(prefs, seed: 2, skipLogo: false, pictures: true);
+        game.Log.Allow("Main/Rooms/Nadia2Stage");
+
+        game.Run("""
             wait 3.5
             click TogUserPrivacy
             click BtnContinue_UIStartPage
@@ -29,10 +24,9 @@ public sealed class StoryFlowTests
             click m_NadiaSecondRoomBtn
             walk
             wait 2
-            """);
+            """, maxSeconds: 120);
 
-        Assert.True(runner.RunHeadless(60 * 120), runner.Failure);
-        Assert.True(CacheManager.Inst!.Nadia2RoomCache.CheckRoomStateFinishd(PlayDataNadia2State.EntryRoom));
-        Assert.True(engine.Scene.FindNode("TotalUI")!.ActiveSelf);
+        Assert.True(game.Cache.Nadia2RoomCache.CheckRoomStateFinishd(PlayDataNadia2State.EntryRoom));
+        Assert.True(game.Node("TotalUI").ActiveSelf);
     }
 }

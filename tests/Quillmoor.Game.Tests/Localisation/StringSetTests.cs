@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Harness;
 using System.Reflection;
 using Quillmoor.Localisation;
 
@@ -116,7 +117,8 @@ public sealed class StringSetTests
         LanguageMag.ApplyingClueHintTitle += Hint;
         try
         {
-            using var log = EngineLogCapture.Start();
+            // No widgets: every slot is reported missing.
+            using var log = TestLog.Start().Allow("UI text slot");
             new LanguageMag().SetLanguage();
         }
         finally

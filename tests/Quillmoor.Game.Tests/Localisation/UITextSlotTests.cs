@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Localisation;
 using Quillmoor.Platform.Widgets;
 
@@ -18,7 +19,7 @@ public sealed class UITextSlotTests
         var slots = Enumerable.Range(0, LanguageMag.UITextSlotCount).Select(_ => new Text { Value = "untouched" }).ToArray();
         var mag = new LanguageMag { textArry = slots };
 
-        using var log = EngineLogCapture.Start();
+        using var log = TestLog.Start();
         mag.SetUITextCN();
 
         var prologue = TableSources.Rows("Prologue");
@@ -45,7 +46,7 @@ public sealed class UITextSlotTests
         var slots = Enumerable.Range(0, 20).Select(i => i == 5 ? null : new Text()).ToArray();
         var mag = new LanguageMag { textArry = slots };
 
-        using var log = EngineLogCapture.Start();
+        using var log = TestLog.Start().Allow("UI text slot");
         mag.SetUITextCN();
 
         Assert.Equal("新游戏", slots[7]!.Value);

@@ -220,6 +220,7 @@ public sealed class CacheManagerTests : IDisposable
     [InlineData(null)]
     public void DeletingWithNoKeyLogsAndDeletesNothing(string? key)
     {
+        f.Log.Allow("The given key to delete cache is null!");
         f.Store.SetString("", "kept");
 
         CacheManager.DeleteCacheData(key!);
@@ -241,6 +242,7 @@ public sealed class CacheManagerTests : IDisposable
     [InlineData(CacheManager.CacheNadiaSettingKey, """{"aryCabinetCorrect":[4,0,5,2,1,"3"]}""")]
     public void ADamagedRecordStartsAfreshAloneAndIsLoggedOnce(string damagedKey, string damagedText)
     {
+        f.Log.Allow("cannot be read");
         Seed(FullSave);
         f.Store.SetString(damagedKey, damagedText);
         List<int>? backpack = null;
@@ -287,6 +289,7 @@ public sealed class CacheManagerTests : IDisposable
     [Fact]
     public void ADamagedRecordIsNotPushedToTheControllers()
     {
+        f.Log.Allow("cannot be read");
         Seed(FullSave);
         f.Store.SetString(CacheManager.CacheSettingKey, "{");
         f.Store.SetString(CacheManager.CacheGoldKey, "{");
@@ -307,6 +310,7 @@ public sealed class CacheManagerTests : IDisposable
     [InlineData("[1050006")]
     public void ABackpackTextThatIsNotAListOfIdsGivesAnEmptyBackpack(string text)
     {
+        f.Log.Allow("is not a list of item ids");
         Seed(FullSave);
         f.Store.SetString(CacheManager.BackpackItemKey, text);
         List<int>? backpack = null;
@@ -328,6 +332,7 @@ public sealed class CacheManagerTests : IDisposable
     [InlineData(CacheManager.CacheNadiaSettingKey, """{"aryCabinetCorrect":[]}""")]
     public void AnUnsolvablePuzzleSolutionIsDrawnAgain(string key, string text)
     {
+        f.Log.Allow("a new one is drawn");
         f.Store.SetString(key, text);
 
         f.Manager.LoadAll();

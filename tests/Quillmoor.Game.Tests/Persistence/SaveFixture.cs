@@ -1,58 +1,32 @@
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Persistence;
-using Quillmoor.Platform.Diagnostics;
 using Quillmoor.Platform.Hosting;
 using Quillmoor.Platform.Storage;
 
 namespace Quillmoor.Game.Tests.Persistence;
 
-/// <summary>An engine over an in-memory preference store with the save store in its scene, and the log captured.</summary>
+/// <summary>A bare game over an in-memory preference store with only the save store in its scene.</summary>
 internal sealed class SaveFixture : IDisposable
 {
-    private readonly IDisposable sink;
-
     public SaveFixture(int seed = 1)
     {
-        ClearHooks();
-        Store = new PreferenceStore();
-        Engine = new Engine(new EngineOptions { Preferences = Store, Seed = seed, LoadPictures = false });
+        Game = TestGame.Bare(seed: seed);
         Manager = Engine.Scene.CreateNode("CacheManager").AddComponent<CacheManager>();
-        EngineLog.WriteToStderr = false;
-        sink = EngineLog.AddSink((level, message) =>
-        {
-            if (level == LogLevel.Error)
-            {
-                Errors.Add(message);
-            }
-        });
     }
 
-    public PreferenceStore Store { get; }
+    public TestGame Game { get; }
 
-    public Engine Engine { get; }
+    public TestLog Log => Game.Log;
+
+    public PreferenceStore Store => Game.Prefs;
+
+    public Engine Engine => Game.Engine;
 
     public CacheManager Manager { get; }
 
-    public List<string> Errors { get; } = [];
+    public IReadOnlyList<string> Errors => Game.Log.Errors;
 
     public string? Text(string key) => Store.GetString(key);
 
-    public void Dispose()
-    {
-        sink.Dispose();
-        Engine.Dispose();
-        ClearHooks();
-    }
-
-    private static void ClearHooks()
-    {
-        var h = CacheManager.Hooks;
-        h.LoadBackpack = null;
-        h.ReleaseBackpack = null;
-        h.GetBackpackItems = null;
-        h.PushSettings = null;
-        h.RefreshGold = null;
-        h.ClearRoomState = null;
-        h.AchieveIntroduce = null;
-        h.ShowException = null;
-    }
+    public void Dispose() => Game.Dispose();
 }

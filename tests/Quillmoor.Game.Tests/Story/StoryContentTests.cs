@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Platform.Content;
 using Quillmoor.Platform.Rendering;
 using Quillmoor.Platform.Widgets;
@@ -10,7 +11,8 @@ public sealed class StoryContentTests
     [Fact]
     public void Every_story_has_its_walk_scene_and_every_picture_it_names_draws()
     {
-        using var engine = GameTestEngine.Create();
+        using var game = TestGame.Bare();
+        var engine = game.Engine;
         engine.Templates.Instantiate("Main/Story/StoryGame");
         var story = StoryGame.Inst!;
         Assert.Equal(8, story.dataList.Count);

@@ -189,6 +189,7 @@ public sealed class StoryGameTests : IDisposable
     [Fact]
     public void The_walk_verb_plays_the_running_story_to_its_end_and_fails_without_one()
     {
+        s.Game.Log.Allow("Script failed at line 1: walk: no story is playing");
         var runner = new ScriptRunner(s.Engine);
         StoryScriptVerbs.Register(runner);
         runner.LoadText("walk");

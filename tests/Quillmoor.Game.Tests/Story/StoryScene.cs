@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Platform.Hosting;
 using Quillmoor.Platform.Input;
 using Quillmoor.Platform.Scene;
@@ -13,7 +14,10 @@ internal sealed class StoryScene : IDisposable
 
     public StoryScene()
     {
-        Engine = GameTestEngine.Create();
+        Game = TestGame.Bare();
+
+        // A bare screen manager: only its whole-UI root is set.
+        Game.Log.Allow("UIManager: scene references not set");
         clicker = new NodeClicker(Engine);
         TotalUI = Engine.Scene.CreateNode("TotalUI");
         var ui = Engine.Scene.CreateNode("Screens").AddComponent<UIManager>();
@@ -23,7 +27,9 @@ internal sealed class StoryScene : IDisposable
         Story = StoryGame.Inst ?? throw new InvalidOperationException("no StoryGame");
     }
 
-    public Engine Engine { get; }
+    public TestGame Game { get; }
+
+    public Engine Engine => Game.Engine;
 
     public StoryGame Story { get; }
 
@@ -38,5 +44,5 @@ internal sealed class StoryScene : IDisposable
 
     public void ReleasedFrame() => clicker.ReleasedFrame();
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose() => Game.Dispose();
 }

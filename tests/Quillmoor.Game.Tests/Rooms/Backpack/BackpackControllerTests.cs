@@ -35,6 +35,7 @@ public sealed class BackpackControllerTests : IDisposable
     [Fact]
     public void Adding_fills_the_first_free_slots_in_order_and_saves_the_held_list()
     {
+        scene.Log.Allow("The backpack item id has been added into backpack");
         Add(Piece, News);
         Assert.Equal([Piece, News], ShownIds());
         Assert.Equal("[1050001,1050003]", Saved());
@@ -140,6 +141,7 @@ public sealed class BackpackControllerTests : IDisposable
         Assert.Equal([Ink, FatherNote], ShownIds());
         Assert.Equal([Ink, FatherNote], Backpack.GetBackpackItemDatas());
 
+        scene.Log.Allow("The data in backpack items cache is null!");
         Backpack.LoadAllBackpackItems(null);
         Assert.Contains("The data in backpack items cache is null!", scene.Errors);
         Assert.Equal([Ink, FatherNote], ShownIds());

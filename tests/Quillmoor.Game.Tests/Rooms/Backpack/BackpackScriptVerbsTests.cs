@@ -38,6 +38,7 @@ public sealed class BackpackScriptVerbsTests : IDisposable
     [Fact]
     public void Select_fails_for_an_item_that_is_not_held()
     {
+        scene.Log.Allow("Script failed at line 1: select 1050005");
         scene.Backpack.AddItemToBackpack(1050001, false);
         var runner = Run("select 1050005");
         Assert.False(runner.Passed);

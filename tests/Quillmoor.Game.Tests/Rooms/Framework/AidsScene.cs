@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Core;
 using Quillmoor.Localisation;
 using Quillmoor.Persistence;
@@ -17,14 +18,18 @@ internal sealed class AidsScene : IDisposable
 {
     public AidsScene(PreferenceStore? prefs = null, params string[] templates)
     {
-        Prefs = prefs ?? new PreferenceStore();
-        Engine = GameTestEngine.Create(Prefs);
+        Game = TestGame.Bare(prefs);
+
+        // What this small scene leaves out on purpose: the screen manager's own screens, the input poller the
+        // back key goes through, and the language manager the settings controller applies at start.
+        Log.Allow("UIManager: scene references not set").Allow("The input manager is missing").Allow("The language manager is missing");
         LanguageMag.common.SetCN();
         Root = Engine.Scene.CreateNode("Game");
         Root.Rect.Stretch();
         var controllers = Engine.Scene.CreateNode("Controllers", Root);
         Cache = controllers.AddComponent<CacheManager>();
         controllers.AddComponent<MyTimer>();
+        controllers.AddComponent<Quillmoor.Core.GameSetting>();
         Ui = controllers.AddComponent<UIManager>();
         foreach (var t in templates)
         {
@@ -37,9 +42,13 @@ internal sealed class AidsScene : IDisposable
         Frames(2);
     }
 
-    public PreferenceStore Prefs { get; }
+    public TestGame Game { get; }
 
-    public Engine Engine { get; }
+    public TestLog Log => Game.Log;
+
+    public PreferenceStore Prefs => Game.Prefs;
+
+    public Engine Engine => Game.Engine;
 
     public Node Root { get; }
 
@@ -58,5 +67,5 @@ internal sealed class AidsScene : IDisposable
 
     public bool Shown(string name) => Node(name).ActiveInHierarchy;
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose() => Game.Dispose();
 }

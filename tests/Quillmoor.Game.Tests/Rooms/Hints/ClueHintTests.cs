@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Config;
 using Quillmoor.Game.Tests.Localisation;
 using Quillmoor.Game.Tests.Rooms.Framework;
@@ -152,13 +153,13 @@ public sealed class ClueHintTests : IDisposable
             scene.Cache.Nadia2RoomCache.AddRoomState(flag);
         }
 
-        using var log = EngineLogCapture.Start();
+        scene.Log.Allow("Cannot get the clue hint config by config id: 1030054");
         AskAndSettle();
         scene.Clicker.Click("BtnAdsWatch");
         scene.Settle();
 
         Assert.False(scene.Shown("ClueHintUI"));
-        Assert.Contains("Cannot get the clue hint config by config id: 1030054", log.Errors);
+        Assert.Contains("Cannot get the clue hint config by config id: 1030054", scene.Log.Errors);
         Assert.Equal(1030054, Saved.CurrentClueHintId);
     }
 

@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Platform.Widgets;
 using Quillmoor.Ui;
 
@@ -9,14 +10,15 @@ public sealed class LightBilingTests
 
     private static List<Step> Run(int seed, int frames)
     {
-        using var engine = GameTestEngine.Create(seed: seed);
+        using var game = TestGame.Bare(seed: seed);
+        var engine = game.Engine;
         var img = engine.Scene.CreateNode("Light").AddComponent<Image>();
         var light = engine.Scene.CreateNode("Blink").AddComponent<LightBiling>();
         light.SetLightImage(true, img);
         var trace = new List<Step>();
         for (int i = 0; i < frames; i++)
         {
-            engine.Step(GameTestEngine.Frame);
+            engine.Step(TestGame.Frame);
             trace.Add(new Step(light.bBiling, img.Alpha, light.fStayTime, light.fBilingTime, light.fSpeed));
         }
 
@@ -75,7 +77,8 @@ public sealed class LightBilingTests
     [Fact]
     public void Switched_off_the_light_keeps_its_alpha()
     {
-        using var engine = GameTestEngine.Create();
+        using var game = TestGame.Bare();
+        var engine = game.Engine;
         var img = engine.Scene.CreateNode("Light").AddComponent<Image>();
         img.Alpha = 0.4f;
         var light = engine.Scene.CreateNode("Blink").AddComponent<LightBiling>();

@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Harness;
 using System.Numerics;
 using Quillmoor.Platform.Hosting;
 using Quillmoor.Platform.Widgets;
@@ -7,16 +8,18 @@ namespace Quillmoor.Game.Tests.Ui.Overlay;
 
 public sealed class LogoFadingTests : IDisposable
 {
-    private readonly Engine engine = GameTestEngine.Create();
+    private readonly TestGame game = TestGame.Bare();
+    private readonly Engine engine;
     private readonly LogoFading logo;
 
     public LogoFadingTests()
     {
+        engine = game.Engine;
         engine.Templates.Instantiate("Main/UI/Logo/Logo");
         logo = engine.Scene.FindComponent<LogoFading>()!;
     }
 
-    public void Dispose() => engine.Dispose();
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void Each_logo_fades_in_holds_a_second_and_fades_out_then_the_sequence_hides_itself()

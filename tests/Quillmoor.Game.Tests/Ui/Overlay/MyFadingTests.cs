@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Harness;
 namespace Quillmoor.Game.Tests.Ui.Overlay;
 
 public sealed class MyFadingTests : IDisposable
@@ -27,7 +28,7 @@ public sealed class MyFadingTests : IDisposable
         int endedAt = -1;
         for (frame = 1; frame <= endFrame + 5 && endedAt < 0; frame++)
         {
-            s.Engine.Step(GameTestEngine.Frame);
+            s.Engine.Step(TestGame.Frame);
             if (!image.Node.ActiveSelf)
             {
                 endedAt = frame;

@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Ads;
 using Quillmoor.Core;
 using Quillmoor.Platform.Hosting;
@@ -13,7 +14,8 @@ public sealed class OrvaneManagerTests
     [InlineData("https://example.org/games", true)]
     public void The_more_games_button_shows_only_for_an_https_address_and_opens_it(string url, bool shown)
     {
-        using var engine = GameTestEngine.Create();
+        using var game = TestGame.Bare();
+        var engine = game.Engine;
         SettingsAssets.Clear();
         SettingsAssets.Add(new Quillmoor.GameSetting { moreGamesUrl = url });
         var opened = new List<string>();

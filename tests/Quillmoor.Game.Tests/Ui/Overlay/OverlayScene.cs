@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Ads;
 using Quillmoor.Core;
 using Quillmoor.Platform.Hosting;
@@ -11,7 +12,7 @@ internal sealed class OverlayScene : IDisposable
 {
     public OverlayScene(ChannelType channel = ChannelType.NoAd)
     {
-        Engine = GameTestEngine.Create();
+        Game = TestGame.Bare();
         Engine.Scene.CreateNode("Channel").AddComponent<Quillmoor.Core.GameSetting>().appChannelType = channel;
         Engine.Templates.Instantiate("Main/UI/Overlay/Overlay");
         Engine.Templates.Instantiate("Main/UI/Overlay/Fade");
@@ -22,7 +23,11 @@ internal sealed class OverlayScene : IDisposable
         Clicker = new NodeClicker(Engine);
     }
 
-    public Engine Engine { get; }
+    public TestGame Game { get; }
+
+    public TestLog Log => Game.Log;
+
+    public Engine Engine => Game.Engine;
 
     public UITips Tips { get; }
 
@@ -36,5 +41,5 @@ internal sealed class OverlayScene : IDisposable
 
     public void Frames(int n) => Engine.Frames(n);
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose() => Game.Dispose();
 }

@@ -31,6 +31,7 @@ public sealed class TipsScriptVerbsTests : IDisposable
     [Fact]
     public void Expect_tip_finds_the_note_and_advance_text_reads_the_box_to_its_end()
     {
+        s.Log.Allow("Script failed at line 4: expect-tip 故事也");
         int closed = 0;
         s.Tips.ShowException("第二章已结束");
         s.Tips.ShowSlowDisplay(["雨还 在下", "故事也还没有结束"], () => closed++);
@@ -46,6 +47,7 @@ public sealed class TipsScriptVerbsTests : IDisposable
     [Fact]
     public void The_verbs_fail_when_there_is_nothing_to_act_on()
     {
+        s.Log.Allow("Script failed at line 1");
         foreach (var step in new[] { "answer yes", "advance-text", "answer maybe", "expect-tip 没有这句" })
         {
             var runner = Script(step);

@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Game.Tests.Localisation;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Scene;
@@ -161,14 +162,14 @@ public sealed class UITipsTests : IDisposable
     [Fact]
     public void A_dialog_missing_from_the_scene_shows_nothing_logs_and_never_answers()
     {
-        using var log = EngineLogCapture.Start();
+        s.Log.Allow("UITips: the yes/no dialog is not set.");
         Tips.chooseTips = null;
         bool answered = false;
         Tips.ShowChoosetips("是否开始新游戏", _ => answered = true);
         s.Frames(30);
         Assert.False(answered);
         Assert.False(OverlayScene.Visible(Tips.objTipsUI));
-        Assert.Contains(log.Errors, e => e.Contains("yes/no dialog", StringComparison.Ordinal));
+        Assert.Contains(s.Log.Errors, e => e.Contains("yes/no dialog", StringComparison.Ordinal));
     }
 
     [Fact]

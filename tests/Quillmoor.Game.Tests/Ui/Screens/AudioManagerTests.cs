@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Core;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Audio;
@@ -12,6 +13,7 @@ public sealed class AudioManagerTests : IDisposable
     private readonly string dir = Path.Combine(Path.GetTempPath(), "qm-audio-" + Guid.NewGuid().ToString("N"));
     private readonly RecordingAudioDevice device = new();
     private readonly PreferenceStore prefs = new();
+    private readonly TestGame game;
     private readonly Engine engine;
     private readonly AudioManager audio;
     private readonly AudioSource music;
@@ -27,9 +29,11 @@ public sealed class AudioManagerTests : IDisposable
             File.WriteAllBytes(path, []);
         }
 
-        MyEvent.Reset();
-        engine = new Engine(new EngineOptions { Content = new ContentRoot(dir), Audio = device, Preferences = prefs, LoadPictures = false });
-        GameBoot.Register(engine);
+        game = TestGame.Bare(prefs, audio: device, content: new ContentRoot(dir));
+        engine = game.Engine;
+
+        // This content folder holds only the clips above.
+        game.Log.Allow("Settings asset GameSetting is missing");
         engine.Scene.CreateNode("Cache").AddComponent<CacheManager>();
         // Wired while inactive, as a template is, so the manager wakes with its players set.
         var node = engine.Scene.CreateNode("Audio");
@@ -40,12 +44,12 @@ public sealed class AudioManagerTests : IDisposable
         audio.audioSourceBGM = music;
         audio.audioSourceEffect = effects;
         node.SetActive(true);
-        engine.Step(GameTestEngine.Frame);
+        engine.Step(TestGame.Frame);
     }
 
     public void Dispose()
     {
-        engine.Dispose();
+        game.Dispose();
         Directory.Delete(dir, recursive: true);
     }
 
@@ -100,6 +104,7 @@ public sealed class AudioManagerTests : IDisposable
         audio.PlayEffectClip(AudioEffectType.Drawer);
         var voice = device.Voices.Single(v => v.Played.Count > 0);
         voice.IsPlaying = false;
+        game.Log.Allow("The audio clip AudioEffect/Snake is missing").Allow("The audio clip AudioBGM/NadiaRoomBGM is missing");
         audio.PlayEffectClip(AudioEffectType.Snake);
         audio.PlayBGMClip(AudioBGMType.NadiaRoomBGM);
 

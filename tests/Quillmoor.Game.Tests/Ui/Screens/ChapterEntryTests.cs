@@ -94,6 +94,7 @@ public sealed class ChapterEntryTests : IDisposable
     [Fact]
     public void A_door_whose_room_template_is_missing_or_has_no_controller_logs_and_stays_on_the_passage_way()
     {
+        s.Log.Allow("Main/Rooms/NoSuchRoom").Allow("no room controller").Allow("Main/Rooms/Nadia2Stage");
         int children = s.Manager.traUIPlayingPage!.Children.Count;
         s.Manager.arrObjRoomPrefabs[0] = "Main/Rooms/NoSuchRoom";
         s.Manager.OnClickedUIObject("BtnOpenAdenRoom");
@@ -101,7 +102,7 @@ public sealed class ChapterEntryTests : IDisposable
         Assert.Contains(s.Errors, e => e.Contains("Main/Rooms/NoSuchRoom", StringComparison.Ordinal));
         Assert.Equal(UIState.PassageWay, s.Manager.uiState);
 
-        s.Errors.Clear();
+        s.Log.Clear();
         s.Manager.arrObjRoomPrefabs[0] = "Main/UI/Playing/PlayingPage";
         s.Manager.OnClickedUIObject("BtnOpenAdenRoom");
         s.Frames(20);

@@ -1,7 +1,6 @@
 using Quillmoor.Core;
-using Quillmoor.Localisation;
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Persistence;
-using Quillmoor.Platform.Diagnostics;
 using Quillmoor.Platform.Hosting;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Platform.Storage;
@@ -9,86 +8,44 @@ using Quillmoor.Ui;
 
 namespace Quillmoor.Game.Tests.Ui.Screens;
 
-/// <summary>
-/// The shipped main scene, started and past its logo, with the texts applied (the settings controller does
-/// that at start in the full game) and every screen seam empty unless a test fills it.
-/// </summary>
+/// <summary>The shipped main scene past its logo (<see cref="TestGame.Start"/>), with the names the screen tests use.</summary>
 internal sealed class ScreenScene : IDisposable
 {
-    private readonly IDisposable logSink;
-    private readonly bool echoed;
-
     public ScreenScene(PreferenceStore? prefs = null)
     {
-        ResetHooks();
-        echoed = EngineLog.WriteToStderr;
-        EngineLog.WriteToStderr = false;
-        logSink = EngineLog.AddSink((level, message) =>
-        {
-            if (level == LogLevel.Error)
-            {
-                Errors.Add(message);
-            }
-        });
-
-        Prefs = prefs ?? new PreferenceStore();
-        Engine = GameTestEngine.Create(Prefs);
-        Engine.Templates.Instantiate(GameBoot.MainScene);
-        Engine.Frames(1);
-        Manager = UIManager.Inst ?? throw new InvalidOperationException("no UIManager");
-        Cache = CacheManager.Inst ?? throw new InvalidOperationException("no CacheManager");
-        Tips = UITips.Inst ?? throw new InvalidOperationException("no UITips");
-        LanguageMag.Inst!.SetLanguage();
-        Engine.Scene.FindComponent<LogoFading>()?.SkipToEnd();
-        Engine.Frames(2);
-        Clicker = new NodeClicker(Engine);
-
-        // Start-up leaves lines about the label slots the secondary bar fills; a test judges only its own.
-        Errors.Clear();
+        Game = TestGame.Start(prefs);
     }
 
-    public Engine Engine { get; }
+    public TestGame Game { get; }
 
-    public PreferenceStore Prefs { get; }
+    public TestLog Log => Game.Log;
 
-    public UIManager Manager { get; }
+    public Engine Engine => Game.Engine;
 
-    public CacheManager Cache { get; }
+    public PreferenceStore Prefs => Game.Prefs;
 
-    public UITips Tips { get; }
+    public UIManager Manager => Game.Ui;
 
-    public NodeClicker Clicker { get; }
+    public CacheManager Cache => Game.Cache;
 
-    public List<string> Errors { get; } = new();
+    public UITips Tips => Game.Tips;
 
-    public static bool Visible(Node? node) => node is { ActiveInHierarchy: true };
+    public NodeClicker Clicker => Game.Clicker;
 
-    public static void ResetHooks()
-    {
-        var h = UIManager.Hooks;
-        h.ClickItemInBackpack = null;
-        h.ClickUISecond = null;
-        h.SetCurPageState = null;
-        h.ShowSettingUI = null;
-        h.IsSettingUIShown = null;
-        h.StartStoryNadia21 = null;
-        h.ClearStory = null;
-        h.AdenRoom = null;
-        h.NadiaRoom = null;
-    }
+    /// <summary>The error lines so far (a copy).</summary>
+    public List<string> Errors => Game.Log.Errors.ToList();
 
-    public void Frames(int n) => Engine.Frames(n);
+    /// <summary>The exception note's text while it shows, or null.</summary>
+    public string? ExceptionText => Game.ExceptionText;
 
-    public void Seconds(float s) => Engine.Frames((int)MathF.Ceiling(s / GameTestEngine.Frame));
+    public static bool Visible(Node? node) => TestGame.Visible(node);
 
-    /// <summary>The text of the visible exception note, or null.</summary>
-    public string? ExceptionText => Visible(Tips.objException) ? Tips.textException?.Value : null;
+    /// <summary>Every static registry of the game back to its start.</summary>
+    public static void ResetHooks() => GameStatics.ResetAll();
 
-    public void Dispose()
-    {
-        Engine.Dispose();
-        ResetHooks();
-        logSink.Dispose();
-        EngineLog.WriteToStderr = echoed;
-    }
+    public void Frames(int n) => Game.Frames(n);
+
+    public void Seconds(float s) => Game.Seconds(s);
+
+    public void Dispose() => Game.Dispose();
 }

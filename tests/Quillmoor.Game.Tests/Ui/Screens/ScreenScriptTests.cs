@@ -49,6 +49,7 @@ public sealed class ScreenScriptTests : IDisposable
     [Fact]
     public void Expect_screen_fails_on_another_screen_and_on_a_wrong_name()
     {
+        s.Log.Allow("Script failed at line 1: expect-screen");
         var wrong = Script("expect-screen PassageWay");
         Assert.False(wrong.RunHeadless(600));
         Assert.Contains("StartPage", wrong.Failure, StringComparison.Ordinal);

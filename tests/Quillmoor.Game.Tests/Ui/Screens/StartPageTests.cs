@@ -19,6 +19,14 @@ public sealed class StartPageTests
     private static bool AdenFinished(ScreenScene s) => s.Cache.AdenRoomCache.CheckRoomStateFinishd(PlayDataAden.FinishRoom);
 
     [Fact]
+    public void The_quit_button_of_the_menu_quits_at_once()
+    {
+        using var s = new ScreenScene();
+        s.Clicker.Click("BtnQuit_UIStartPage");
+        Assert.True(s.Engine.QuitRequested);
+    }
+
+    [Fact]
     public void Continue_needs_the_privacy_agreement_and_then_reaches_the_passage_way_after_the_transition()
     {
         using var s = new ScreenScene(PlayedSave());

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quillmoor.Core;
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.App;
-using Quillmoor.Platform.Diagnostics;
 using Quillmoor.Platform.Hosting;
 using Quillmoor.Platform.Physics;
 using Quillmoor.Platform.Scene;
@@ -13,28 +13,18 @@ using Quillmoor.Ui;
 namespace Quillmoor.Game.Tests.Ui.Second;
 
 /// <summary>
-/// The shipped secondary bar (with its backpack and settings panel) in a scene with the save store, the
-/// input poller, the audio manager and the screen fade, over an in-memory preference store; the log's errors are collected.
+/// The shipped secondary bar (with its backpack and settings panel) in a bare game with the save store, the
+/// input poller, the audio manager and the screen fade, over an in-memory preference store.
 /// </summary>
 internal sealed class BarScene : IDisposable
 {
-    private readonly IDisposable sink;
-
     public BarScene(PreferenceStore? prefs = null, bool showBackpack = true)
     {
-        MyEvent.Reset();
-        Store = prefs ?? new PreferenceStore();
         Host = new NullHostWindow();
-        Engine = new Engine(new EngineOptions { Preferences = Store, Host = Host, LoadPictures = false, Seed = 3 });
-        GameBoot.Register(Engine);
-        EngineLog.WriteToStderr = false;
-        sink = EngineLog.AddSink((level, message) =>
-        {
-            if (level == LogLevel.Error)
-            {
-                Errors.Add(message);
-            }
-        });
+        Game = TestGame.Bare(prefs, seed: 3, host: Host);
+
+        // The settings controller applies the language at start; the bar is tested without the language manager.
+        Log.Allow("The language manager is missing");
 
         var bg = Engine.Scene.CreateNode("ClickBG");
         bg.Rect.Stretch();
@@ -47,21 +37,24 @@ internal sealed class BarScene : IDisposable
         input.traClickBG = bg;
         input.traClickEffect = effect;
 
-        Bar = Engine.Templates.Instantiate("Main/UI/Second/SecondBar")!;
+        Bar = Game.Instantiate("Main/UI/Second/SecondBar");
         Second = Bar.GetComponent<UISecondCtr>()!;
         Backpack = Bar.GetComponent<BackpackController>()!;
         Settings = Bar.GetComponent<SettingController>()!;
         Bar.Find("BackpackBar")!.SetActive(showBackpack);
-        Engine.Templates.Instantiate("Main/UI/Overlay/Fade");
-        Clicker = new NodeClicker(Engine);
-        Engine.Step(GameTestEngine.Frame);
+        Game.Instantiate("Main/UI/Overlay/Fade");
+        Engine.Step(TestGame.Frame);
     }
 
-    public PreferenceStore Store { get; }
+    public TestGame Game { get; }
+
+    public TestLog Log => Game.Log;
+
+    public PreferenceStore Store => Game.Prefs;
 
     public NullHostWindow Host { get; }
 
-    public Engine Engine { get; }
+    public Engine Engine => Game.Engine;
 
     public CacheManager Cache { get; }
 
@@ -75,11 +68,11 @@ internal sealed class BarScene : IDisposable
 
     public SettingController Settings { get; }
 
-    public NodeClicker Clicker { get; }
+    public NodeClicker Clicker => Game.Clicker;
 
-    public List<string> Errors { get; } = [];
+    public IReadOnlyList<string> Errors => Game.Log.Errors;
 
-    public void Frames(int n) => Engine.Frames(n);
+    public void Frames(int n) => Game.Frames(n);
 
     /// <summary>The filled slot showing the item, or null.</summary>
     public BackpackProp? SlotOf(int id) => Backpack.FilledSlots.FirstOrDefault(p => p.BackpackItemId == id);
@@ -95,14 +88,10 @@ internal sealed class BarScene : IDisposable
         }
 
         Clicker.PressAt(centre);
-        Engine.Step(GameTestEngine.Frame);
+        Engine.Step(TestGame.Frame);
         Clicker.Release();
-        Engine.Step(GameTestEngine.Frame);
+        Engine.Step(TestGame.Frame);
     }
 
-    public void Dispose()
-    {
-        sink.Dispose();
-        Engine.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }
