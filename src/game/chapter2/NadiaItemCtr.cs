@@ -17,7 +17,7 @@ namespace Quillmoor.Chapter2;
 /// </summary>
 public sealed class NadiaItemCtr : RoomItemBase, IRoomProgress<PlayDataNadia>
 {
-    private static readonly RoomReactionDispatcher<NadiaItemCtr, PlayDataNadia> Reactions = new(NadiaReactions.Table);
+    private readonly RoomReactionDispatcher<NadiaItemCtr, PlayDataNadia> reactions = new(NadiaReactions.Table);
 
     // One-time texts while the room's node tree lives.
     public bool bFirstSeeFatherCode = true;
@@ -421,7 +421,7 @@ public sealed class NadiaItemCtr : RoomItemBase, IRoomProgress<PlayDataNadia>
     public override void OnClickItemInRoom(string? clickedObjectName)
     {
         base.OnClickItemInRoom(clickedObjectName);
-        Reactions.Dispatch(this, clickedObjectName);
+        reactions.Dispatch(this, clickedObjectName);
     }
 
     // ---- Applying rules ----

@@ -6,7 +6,7 @@ namespace Quillmoor.Chapter2;
 /// </summary>
 public static class NadiaNodeNames
 {
-    private static readonly Dictionary<string, string> Buttons = new(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, string> Buttons = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["objBtnShowCabinetSwitch"] = "BtnShowCabinetSwitch_NadiaItem",
         ["objBtnGetRabbitDoll"] = "BtnGetRabbitDoll_NadiaItem",
