@@ -50,6 +50,9 @@ public static class NadiaNodeNames
         ["objBtnDrawerClose1"] = "BtnDrawerClose1_NadiaItem",
         ["objBtnDrawerClose2"] = "BtnDrawerClose2_NadiaItem",
         ["objBtnDrawerClose3"] = "BtnDrawerClose3_NadiaItem",
+        ["objBtnSetFlower"] = "BtnSetFlowerNoColor_NadiaItem",
+        ["objDamageGlass"] = "BtnDamageGlass_NadiaItem",
+        ["objOutdoorRabbitMan"] = "BtnOutdoorRabbit_NadiaItem",
     };
 
     public static IReadOnlyDictionary<string, string> ButtonPairs => Buttons;

@@ -36,7 +36,17 @@ public sealed class NadiaPuzzles
         }
     }
 
-    public void Cabinet(bool bEnable) => Missing("CabinetSwitch");
+    public void Cabinet(bool bEnable)
+    {
+        if (Room?.cabinetSwitch is { } cabinet)
+        {
+            cabinet.StartCabinetSwitch(bEnable);
+        }
+        else
+        {
+            Missing("CabinetSwitch");
+        }
+    }
 
     public void ClothCabinet(bool bEnable) => Missing("ClothCabinetSwitch");
 
@@ -57,6 +67,7 @@ public sealed class NadiaPuzzles
     /// <summary>The room's reset, in the room's order; the oil painting keeps its state.</summary>
     public void ClearCache()
     {
+        Room?.cabinetSwitch?.ClearCache();
         Room?.TrunkSwitch?.ClearCache();
         Room?.TrophySwitch?.ClearCache();
     }

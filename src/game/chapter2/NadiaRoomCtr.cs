@@ -18,6 +18,8 @@ public sealed class NadiaRoomCtr : RoomCtrBase<NadiaRoomCtr>
 
     public GearLockTrophy? TrophySwitch;
 
+    public CabinetSwitch? cabinetSwitch;
+
     /// <summary>A tip node the logic only ever hides.</summary>
     public Node? objTurnRealRoomTips;
 
@@ -109,6 +111,18 @@ public sealed class NadiaRoomCtr : RoomCtrBase<NadiaRoomCtr>
     {
         UIManager.Hooks.NadiaRoom = this;
         Puzzles.Room = this;
+        NadiaPuzzleSlots.Build(Node);
+        TrunkSwitch ??= Node.GetComponentInChildren<GearLockTrunk>(true);
+        TrophySwitch ??= Node.GetComponentInChildren<GearLockTrophy>(true);
+        cabinetSwitch ??= Node.GetComponentInChildren<CabinetSwitch>(true);
+
+        // The puzzles are shared by the chapters; the room tells them what solving them does here.
+        if (cabinetSwitch is not null)
+        {
+            cabinetSwitch.onUnlockCabinetStep1 = () => item?.UnlockCabinetStep1();
+            cabinetSwitch.onUnlockCabinetStep2 = () => item?.UnlockCabinetStep2();
+        }
+
         if (TrunkSwitch is not null)
         {
             TrunkSwitch.onUnlockLeatherTrunk = () => item?.UnlockLeatherTrunk();
