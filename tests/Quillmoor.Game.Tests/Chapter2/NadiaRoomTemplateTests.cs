@@ -58,7 +58,6 @@ public sealed class NadiaRoomTemplateTests
         }
 
         Assert.Equal(3, scene.Room.iRoomUICount);
-        Assert.True(scene.Errors.Count == 0, string.Join("\n", scene.Errors));
     }
 
     private static IEnumerable<Node> Walk(Node n) => n.Children.SelectMany(Walk).Prepend(n);

@@ -6,7 +6,7 @@ using Quillmoor.Platform.Scene;
 using Quillmoor.Platform.Storage;
 using Quillmoor.Rooms;
 using Quillmoor.Story;
-using Quillmoor.Game.Tests.Ui.Screens;
+using Quillmoor.Game.Tests.Harness;
 
 namespace Quillmoor.Game.Tests.Chapter2;
 
@@ -16,48 +16,50 @@ namespace Quillmoor.Game.Tests.Chapter2;
 /// </summary>
 internal sealed class NadiaScene : IDisposable
 {
-    private readonly ScreenScene screen;
+    private readonly TestGame game;
 
     public NadiaScene(PlayDataNadia[]? flags = null, int[]? held = null, PreferenceStore? prefs = null)
     {
-        prefs ??= Save(flags ?? [], held ?? []);
-        screen = new ScreenScene(prefs);
-        screen.Manager.ShowUIPassageWay(true);
-        screen.Manager.CheckEnterNadiaRoom();
+        game = TestGame.Start(prefs ?? Save(flags ?? [], held ?? []));
+        Enter();
+    }
+
+    /// <summary>Through the passage way's chapter-2 door, as after a start or a restart.</summary>
+    public void Enter()
+    {
+        game.Ui.ShowUIPassageWay(true);
+        game.Ui.CheckEnterNadiaRoom();
         Settle();
     }
 
     /// <summary>A save with chapter 1 finished and the given chapter-2 progress.</summary>
     public static PreferenceStore Save(PlayDataNadia[] flags, int[] held)
     {
-        var prefs = new PreferenceStore();
-        prefs.SetString(GameManager.KeyVersion, "v1.0.0");
+        var prefs = TestSave.Played();
         prefs.SetString(CacheManager.CachePlayAdenKey, "{\"iHadAnyError\":0,\"AdenRoomStates\":[" + (int)PlayDataAden.FirstStartGame + "," + (int)PlayDataAden.StartRoom + "," + (int)PlayDataAden.FinishRoom + "]}");
         prefs.SetString(CacheManager.CachePlayNadiaKey, "{\"iTVState\":0,\"iClothCabinetDoorState\":0,\"NadiaRoomStates\":[" + string.Join(",", flags.Select(f => (int)f)) + "]}");
         prefs.SetString(CacheManager.BackpackItemKey, "[" + string.Join(",", held) + "]");
         return prefs;
     }
 
-    public Engine Engine => screen.Engine;
+    public Engine Engine => game.Engine;
 
-    public ScreenScene Screen => screen;
+    public TestGame Game => game;
 
     public NadiaRoomCtr Room => NadiaRoomCtr.Inst ?? throw new InvalidOperationException("no room");
 
     public NadiaItemCtr Item => Room.item ?? throw new InvalidOperationException("no item controller");
 
-    public CachePlayDataNadia Flags => screen.Cache.NadiaRoomCache;
+    public CachePlayDataNadia Flags => game.Cache.NadiaRoomCache;
 
     public BackpackController Backpack => BackpackController.Inst ?? throw new InvalidOperationException("no backpack");
 
-    public List<string> Errors => screen.Errors;
-
     /// <summary>Longer than a 0.15 fade both ways.</summary>
-    public void Settle() => screen.Frames(40);
+    public void Settle() => game.Frames(40);
 
-    public void Frames(int n = 2) => screen.Frames(n);
+    public void Frames(int n = 2) => game.Frames(n);
 
-    public void Seconds(float s) => screen.Seconds(s);
+    public void Seconds(float s) => game.Seconds(s);
 
     public Node Node(string name) => Engine.Scene.FindNode(name, true) ?? throw new InvalidOperationException("no node " + name);
 
@@ -68,7 +70,7 @@ internal sealed class NadiaScene : IDisposable
     /// <summary>A press on the named node through the real input path, then the fade it may start.</summary>
     public void Click(string name)
     {
-        screen.Clicker.Click(name);
+        game.Clicker.Click(name);
         Settle();
     }
 
@@ -77,8 +79,8 @@ internal sealed class NadiaScene : IDisposable
     {
         for (int i = 0; i < 12 && SlowTextShown; i++)
         {
-            screen.Clicker.Click("BtnSlowDisplay");
-            screen.Frames(30);
+            game.Clicker.Click("BtnSlowDisplay");
+            game.Frames(30);
         }
 
         Assert.False(SlowTextShown);
@@ -99,21 +101,22 @@ internal sealed class NadiaScene : IDisposable
     }
 
     /// <summary>Plays automation lines (the game's verbs) on this scene.</summary>
-    public void Run(string script)
+    public void Run(string script) => game.Run(script);
+
+    /// <summary>Quits and starts again on the same save, then enters the room as a player does.</summary>
+    public void Restart()
     {
-        var runner = new ScriptRunner(Engine);
-        GameScriptVerbs.Register(runner);
-        runner.LoadText(script);
-        Assert.True(runner.RunHeadless(60 * 90), runner.Failure);
+        game.Restart();
+        Enter();
     }
 
-    public string? AutoHideText => ScreenScene.Visible(screen.Tips.objAutoHide) ? screen.Tips.textAutoHide?.Value : null;
+    public string? AutoHideText => game.AutoHideText;
 
-    public bool SlowTextShown => ScreenScene.Visible(screen.Tips.objSlowDisplay);
+    public bool SlowTextShown => TestGame.Visible(game.Tips.objSlowDisplay);
 
-    public IReadOnlyList<string> SlowTexts => screen.Tips.slowDisplay?.m_Text ?? [];
+    public IReadOnlyList<string> SlowTexts => game.Tips.slowDisplay?.m_Text ?? [];
 
     public bool StoryPlaying => StoryGame.Inst?.IsPlaying ?? false;
 
-    public void Dispose() => screen.Dispose();
+    public void Dispose() => game.Dispose();
 }
