@@ -120,10 +120,12 @@ public static class NadiaReactions
         new Row
         {
             Name = "BtnTrunkFileMask_NadiaItem", Set = PlayDataNadia.TakeTrunkFileMask,
+            // The room's small trunk follows at once rather than at the next visit.
             Run = i =>
             {
                 i.PlayEffectClip(AudioEffectType.Paper);
                 i.Obj("objTrunkFileMask")?.SetActive(false);
+                i.JudgeTrunkState();
             },
         },
         new Row { Name = "BtnOutdoorRabbit_NadiaItem", Run = i => i.SetAchieve(AchieveType.NadiaTuZi) },
