@@ -74,6 +74,32 @@ internal sealed class NadiaScene : IDisposable
         Settle();
     }
 
+    /// <summary>
+    /// A press where the pointer would land on the node's own drawn shape: the first point of a fine grid over its
+    /// collider that the real hit test answers with this node. Fails when no such point exists.
+    /// </summary>
+    public void ClickShape(string name)
+    {
+        var node = Node(name);
+        var col = node.GetComponent<Quillmoor.Platform.Physics.Collider2D>() ?? throw new InvalidOperationException(name + " has no collider");
+        var b = col.WorldBounds;
+        for (int i = 1; i < 40; i++)
+        {
+            for (int j = 1; j < 40; j++)
+            {
+                var p = new System.Numerics.Vector2(b.X + b.Width * i / 40f, b.Y + b.Height * j / 40f);
+                if (Engine.Physics.OverlapPoint(p) is { } hit && hit.Node == node)
+                {
+                    Run($"press {p.X} {p.Y}\nrelease");
+                    Settle();
+                    return;
+                }
+            }
+        }
+
+        Assert.Fail(name + ": no point of it can be pressed");
+    }
+
     /// <summary>Presses the typewriter box away, as a player does (the first press may only finish the line).</summary>
     public void DismissText()
     {
