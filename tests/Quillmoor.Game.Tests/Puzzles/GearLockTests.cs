@@ -96,12 +96,16 @@ public sealed class GearLockTests
     {
         using var scene = new PuzzleScene("Main/Rooms/Aden/Puzzles/CastleLock");
         var lockCtr = scene.Puzzle!.GetComponent<GearLockCastle>()!;
+        int opened = 0;
+        lockCtr.onUnlockCastle = () => opened++;
         lockCtr.ShowGearLock(true, false);
         Wheel(scene, "CastleLockCollider0", -1);
         Wheel(scene, "CastleLockCollider1", 2);
         Assert.True(lockCtr.Enabled);
+        Assert.Equal(0, opened);
         Wheel(scene, "CastleLockCollider2", 2);
 
+        Assert.Equal(1, opened);
         Assert.Equal(922, lockCtr.iCurResult);
         Assert.False(lockCtr.Enabled);
         Assert.All(lockCtr.rtList, g => Assert.Equal(1500f, lockCtr.GetPosition(g!)));
@@ -132,15 +136,11 @@ public sealed class GearLockTests
         trunk.onUnlockLeatherTrunk = () => opened++;
         trunk.ShowGearLock(true, false);
         int[] digits = [1, 4, 2, 8, 5, 7];
-        for (int i = 0; i < 6; i++)
-        {
-            trunk.SetPosition(gears[i], (10 + digits[i]) * Step);
-        }
 
-        // A touch on each gear appends it; the sixth completes the number, but the clue is unseen.
+        // Turning each gear to its digit appends it; the sixth completes the number, but the clue is unseen.
         for (int i = 0; i < 6; i++)
         {
-            Wheel(scene, "LeatherTrunkSwitchCollider" + i, 10);
+            Wheel(scene, "LeatherTrunkSwitchCollider" + i, digits[i]);
         }
 
         Assert.Equal(142857, trunk.iCurResult);
@@ -163,14 +163,9 @@ public sealed class GearLockTests
         scene.Cache.NadiaRoomCache.SetRoomState(PlayDataNadia.WatchAshPaper);
         trunk.ShowGearLock(true, false);
         int[] digits = [1, 4, 2, 8, 5, 7];
-        for (int i = 0; i < 6; i++)
-        {
-            trunk.SetPosition(gears[i], (10 + digits[i]) * Step);
-        }
-
         for (int i = 1; i < 6; i++)
         {
-            Wheel(scene, "LeatherTrunkSwitchCollider" + i, 10);
+            Wheel(scene, "LeatherTrunkSwitchCollider" + i, digits[i]);
         }
 
         Assert.Equal(5, trunk.rtList.Count);

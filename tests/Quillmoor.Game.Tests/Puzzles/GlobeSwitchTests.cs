@@ -34,15 +34,24 @@ public sealed class GlobeSwitchTests
         Assert.Single(globe.turnGlobesList);
     }
 
-    [Fact]
-    public void A_wrong_order_says_it_will_not_open_and_starts_over()
+    // Positions of the answer entered: the same four turns in another order must fail as surely as a repeat.
+    [Theory]
+    [InlineData(0, 1, 2, 2)]
+    [InlineData(1, 2, 3, 0)]
+    [InlineData(1, 0, 2, 3)]
+    [InlineData(0, 1, 3, 2)]
+    [InlineData(3, 2, 1, 0)]
+    public void A_wrong_order_says_it_will_not_open_and_starts_over(int a, int b, int c, int d)
     {
         using var scene = new PuzzleScene("Main/Rooms/Aden/Puzzles/Globe");
         var globe = scene.Puzzle!.GetComponent<GlobeSwitch>()!;
+        int unlocks = 0;
+        globe.onUnlockGlobe = () => unlocks++;
         var answer = Answer(scene);
         globe.StartGame(true);
-        Turn(scene, [answer[0], answer[1], answer[2], answer[2]]);
+        Turn(scene, [answer[a], answer[b], answer[c], answer[d]]);
 
+        Assert.Equal(0, unlocks);
         Assert.Equal(LanguageMag.aden.A034, scene.AutoHideText);
         Assert.Equal(4, globe.iCurGlobesTimes);
         Assert.Empty(globe.turnGlobesList);
@@ -52,6 +61,7 @@ public sealed class GlobeSwitchTests
         // The next four turns are a fresh attempt.
         Turn(scene, answer);
         Assert.Equal(0, globe.iCurGlobesTimes);
+        Assert.Equal(1, unlocks);
     }
 
     [Fact]
@@ -59,9 +69,12 @@ public sealed class GlobeSwitchTests
     {
         using var scene = new PuzzleScene("Main/Rooms/Aden/Puzzles/Globe");
         var globe = scene.Puzzle!.GetComponent<GlobeSwitch>()!;
+        int unlocks = 0;
+        globe.onUnlockGlobe = () => unlocks++;
         globe.StartGame(true);
         Turn(scene, Answer(scene));
 
+        Assert.Equal(1, unlocks);
         Assert.Null(scene.AutoHideText);
         Assert.Equal(0, globe.iCurGlobesTimes);
         Assert.Empty(globe.turnGlobesList);
@@ -70,6 +83,7 @@ public sealed class GlobeSwitchTests
         Turn(scene, [0]);
         Assert.Equal(0, globe.iCurGlobesTimes);
         Assert.Empty(globe.turnGlobesList);
+        Assert.Equal(1, unlocks);
     }
 
     [Fact]

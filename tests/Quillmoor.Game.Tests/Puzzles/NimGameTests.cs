@@ -79,8 +79,14 @@ public sealed class NimGameTests
         Assert.Equal(new[] { 1, 2, 3, 4, 5 }, Rows(nim));
         Assert.Equal(PlayGameNim.Rules, nim.textRules!.Value);
 
-        SetRows(nim, [0, 1, 0, 0, 2]);
-        nim.bPlayerRound = false;
+        // A turn played, then the board closed during the opponent's wait and opened again.
+        nim.bRun = true;
+        nim.drawSource = () => 5;
+        PressCoin(scene, nim, 20);
+        PressCoin(scene, nim, 21);
+        scene.Clicker.Click("BtnNimTake");
+        Assert.Equal(new[] { 1, 2, 3, 4, 3 }, Rows(nim));
+        Assert.False(nim.bPlayerRound);
         scene.Puzzle.SetActive(false);
         scene.Puzzle.SetActive(true);
         Assert.Equal(new[] { 1, 2, 3, 4, 5 }, Rows(nim));

@@ -23,8 +23,8 @@ public sealed class PuzzlesInRoomTests
 
         Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.UnlockCastle));
         Assert.True(scene.Logic(AdenLogicId.UnlockCastle));
-        Assert.True(scene.Item.objCastleDetail!.ActiveInHierarchy);
-        Assert.False(scene.Item.objCastleSwitchDetail!.ActiveInHierarchy);
+        Assert.True(scene.Item.castle!.Node!.ActiveInHierarchy);
+        Assert.False(scene.Item.castleSwitch!.Node!.ActiveInHierarchy);
         Assert.False(scene.Room.castleSwitch.Enabled);
     }
 
@@ -34,9 +34,9 @@ public sealed class PuzzlesInRoomTests
         using var scene = new AdenScene(PlayDataAden.StartRoom, PlayDataAden.UseLens);
         scene.Click("BtnShowGlobe_AdenItem");
         string[] arrows = [GlobeSwitch.BtnRight, GlobeSwitch.BtnDown, GlobeSwitch.BtnLeft, GlobeSwitch.BtnUp];
-        foreach (int turn in scene.Screen.Cache.cacheAdenSetting.turnGlobesCorrectList!)
+        foreach (int turn in scene.Cache.cacheAdenSetting.turnGlobesCorrectList!)
         {
-            scene.Screen.Clicker.Click(arrows[turn]);
+            scene.Clicker.Click(arrows[turn]);
         }
 
         scene.Settle();
@@ -54,24 +54,24 @@ public sealed class PuzzlesInRoomTests
         var nim = scene.Room.playGameNim!;
         Assert.True(nim.bRun);
 
-        for (int turn = 0; turn < 20 && scene.Item.objGameNim!.ActiveInHierarchy; turn++)
+        for (int turn = 0; turn < 20 && scene.Item.nim!.Node!.ActiveInHierarchy; turn++)
         {
             foreach (var coin in NimPlayer.PerfectTake(nim))
             {
-                scene.Screen.Clicker.PressAt(coin.Rect.WorldBounds.Center);
+                scene.Clicker.PressAt(coin.Rect.WorldBounds.Center);
                 scene.Frames(1);
-                scene.Screen.Clicker.Release();
+                scene.Clicker.Release();
                 scene.Frames(1);
             }
 
-            scene.Screen.Clicker.Click("BtnNimTake");
+            scene.Clicker.Click("BtnNimTake");
             scene.Seconds(1);
         }
 
         scene.Settle();
         Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.WinNim));
         Assert.False(scene.Flags.CheckRoomStateFinishd(PlayDataAden.LossNim));
-        Assert.False(scene.Item.objGameNim!.ActiveInHierarchy);
+        Assert.False(scene.Item.nim!.Node!.ActiveInHierarchy);
     }
 
     [Fact]

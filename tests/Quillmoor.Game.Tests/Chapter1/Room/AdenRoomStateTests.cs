@@ -41,7 +41,7 @@ public sealed class AdenRoomStateTests
     public void The_calendar_shows_this_saves_globe_answer()
     {
         using var scene = new AdenScene(PlayDataAden.StartRoom);
-        var answer = scene.Screen.Cache.cacheAdenSetting.turnGlobesCorrectList!;
+        var answer = scene.Cache.cacheAdenSetting.turnGlobesCorrectList!;
         var item = scene.Item;
         for (int i = 0; i < 4; i++)
         {
@@ -74,12 +74,12 @@ public sealed class AdenRoomStateTests
 
         var item = scene.Item;
         item.RefreshGlobeState();
-        Assert.Equal(item.spsGlobeLittle[picture], item.imgGlobeLittle!.Picture);
-        Assert.Equal(setLens, item.objBtnSetLens!.ActiveSelf);
-        Assert.Equal(arrows, item.objGlobeSwitch!.ActiveSelf);
-        Assert.Equal(l && u, item.objGlobeOpen!.ActiveSelf);
-        Assert.Equal(!(l && u), item.objGlobeNotOpen!.ActiveSelf);
-        Assert.Equal(m == "", item.objBtnGetMREAS!.ActiveSelf);
+        Assert.Equal(item.globe!.spsGlobeLittle[picture], item.globe!.imgGlobeLittle!.Picture);
+        Assert.Equal(setLens, item.globe!.objBtnSetLens!.ActiveSelf);
+        Assert.Equal(arrows, item.globe!.objGlobeSwitch!.ActiveSelf);
+        Assert.Equal(l && u, item.globe!.objGlobeOpen!.ActiveSelf);
+        Assert.Equal(!(l && u), item.globe!.objGlobeNotOpen!.ActiveSelf);
+        Assert.Equal(m == "", item.globe!.objBtnGetMREAS!.ActiveSelf);
     }
 
     [Theory]
@@ -92,12 +92,12 @@ public sealed class AdenRoomStateTests
     {
         using var scene = new AdenScene([PlayDataAden.StartRoom, .. flags]);
         var item = scene.Item;
-        Assert.Equal(chipSlot, item.objBtnSetChip!.ActiveSelf);
-        Assert.Equal(chipSlot, item.objSetChipLittle!.ActiveSelf);
-        Assert.Equal(eyes, item.objOpenEyeNoHand!.ActiveSelf);
-        Assert.Equal(eyes, item.objOpenEyeNoHandLittle!.ActiveSelf);
-        Assert.Equal(key, item.objBtnGetDesk1DrawerKey!.ActiveSelf);
-        Assert.Equal(key, item.objGetDesk1DrawerKeyLittle!.ActiveSelf);
+        Assert.Equal(chipSlot, item.mannequin!.objBtnSetChip!.ActiveSelf);
+        Assert.Equal(chipSlot, item.mannequin!.objSetChipLittle!.ActiveSelf);
+        Assert.Equal(eyes, item.mannequin!.objOpenEyeNoHand!.ActiveSelf);
+        Assert.Equal(eyes, item.mannequin!.objOpenEyeNoHandLittle!.ActiveSelf);
+        Assert.Equal(key, item.mannequin!.objBtnGetDesk1DrawerKey!.ActiveSelf);
+        Assert.Equal(key, item.mannequin!.objGetDesk1DrawerKeyLittle!.ActiveSelf);
     }
 
     [Theory]
@@ -111,7 +111,7 @@ public sealed class AdenRoomStateTests
         using var scene = new AdenScene([PlayDataAden.StartRoom, .. flags]);
         Assert.Equal(window, scene.Shown("BtnTouchWindow_AdenItem"));
         Assert.Equal(feather, scene.Shown("BtnGetFeather_AdenItem"));
-        Assert.False(scene.Item.animWindowFeather!.Node.ActiveSelf);
+        Assert.False(scene.Item.window!.animWindowFeather!.Node.ActiveSelf);
     }
 
     [Fact]
@@ -121,17 +121,17 @@ public sealed class AdenRoomStateTests
             PlayDataAden.StartRoom, PlayDataAden.TinHeadTakeOff, PlayDataAden.UseChip, PlayDataAden.FolderHideTakeOff,
             PlayDataAden.UseMREAS, PlayDataAden.UsePenForCalendar, PlayDataAden.UseFile2MotherNews, PlayDataAden.UseFile3SisterLetter);
         var item = scene.Item;
-        Assert.False(item.objTinHeadLittle!.ActiveSelf);
-        Assert.False(item.animTinHead!.Node.ActiveSelf);
-        Assert.False(item.objTinChipLittle!.ActiveSelf);
-        Assert.False(item.objFolderHideLittle!.ActiveSelf);
-        Assert.False(item.objFolderNotTakeItemLittle!.ActiveSelf);
-        Assert.True(item.objWastelandExcerpt!.ActiveSelf);
+        Assert.False(item.tinSoldier!.objTinHeadLittle!.ActiveSelf);
+        Assert.False(item.tinSoldier!.animTinHead!.Node.ActiveSelf);
+        Assert.False(item.tinSoldier!.objTinChipLittle!.ActiveSelf);
+        Assert.False(item.folder!.objFolderHideLittle!.ActiveSelf);
+        Assert.False(item.folder!.objFolderNotTakeItemLittle!.ActiveSelf);
+        Assert.True(item.folder!.objWastelandExcerpt!.ActiveSelf);
         Assert.False(item.plant!.objSetMREASLittle!.ActiveSelf);
         Assert.True(item.plant!.objGetFlowerLittle!.ActiveSelf);
         Assert.True(item.calendar!.objCalendarXLittle!.ActiveSelf);
-        Assert.False(item.objLittleFile3SisterLetter!.ActiveSelf);
-        Assert.False(item.objBtnShowWallPhoto!.ActiveSelf);
+        Assert.False(item.wallPhoto!.objLittleFile3SisterLetter!.ActiveSelf);
+        Assert.False(item.wallLamps!.objBtnShowWallPhoto!.ActiveSelf);
     }
 
     [Fact]

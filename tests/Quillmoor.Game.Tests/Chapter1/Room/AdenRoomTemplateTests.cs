@@ -1,5 +1,6 @@
 using System.Reflection;
 using Quillmoor.Chapter1;
+using Quillmoor.Puzzles;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Animation;
 using Quillmoor.Platform.Scene;
@@ -10,32 +11,12 @@ namespace Quillmoor.Game.Tests.Chapter1.Room;
 /// <summary>The room template against the names the room logic routes on and the fields it reads.</summary>
 public sealed class AdenRoomTemplateTests
 {
-    /// <summary>Every click name the dispatch switches on; each must be a node of the template.</summary>
-    public static readonly string[] ClickNames =
-    [
-        "BtnShowTinSoldier_AdenItem", "BtnShowCastle_AdenItem", "BtnCastleShowSwitch_AdenItem", "BtnShowGramophone_AdenItem",
-        "BtnShowFolder_AdenItem", "BtnShowWastelandExcerpt_AdenItem", "BtnShowMiddleDesk_AdenItem", "BtnShowDiary_AdenItem",
-        "BtnShowMorseCode_AdenItem", "BtnShowInkBottle_AdenItem", "BtnShowNim_AdenItem", "BtnShowWallPhoto_AdenItem",
-        "BtnShowGlobe_AdenItem", "BtnShowRightDesk_AdenItem", "BtnShowPlant_AdenItem", "BtnShowCalendar_AdenItem",
-        "BtnShowMannequin_AdenItem", "BtnTouchTinSoldier_AdenItem", "BtnTouchCastleBook_AdenItem", "BtnTouchGramophone_AdenItem",
-        "BtnTouchWallPhoto_AdenItem", "BtnTouchMorsePaper_AdenItem", "BtnTouchWastelandExcerpt_AdenItem", "BtnTouchMannequin_AdenItem",
-        "BtnDrawer0Open_AdenItem", "BtnDrawer0Close_AdenItem", "BtnDrawer1Open_AdenItem", "BtnDrawer1Close_AdenItem",
-        "BtnDrawer2Open_AdenItem", "BtnDrawer2Close_AdenItem", "BtnDrawer3Open_AdenItem", "BtnDrawer3Close_AdenItem",
-        "BtnTinSoldierHead_AdenItem", "BtnWallLampSwitch_AdenItem", "BtnTouchWindow_AdenItem", "BtnTakeFolderHide_AdenItem",
-        "BtnGetPiece_AdenItem", "BtnGetFile1FatherNote_AdenItem", "BtnGetFile2MotherNews1_AdenItem", "BtnGetFile3SisterLetter_AdenItem",
-        "BtnGetFile4MotherNews2_AdenItem", "BtnGetChip_AdenItem", "BtnGetDesk1DrawerKey_AdenItem", "BtnGetInk_AdenItem",
-        "BtnGetFeather_AdenItem", "BtnGetNecklace_AdenItem", "BtnGetVinyRecord_AdenItem", "BtnGetLens_AdenItem",
-        "BtnGetMREAS_AdenItem", "BtnGetFlower_AdenItem", "BtnSetVinylRecord_AdenItem", "BtnSetLens_AdenItem",
-        "BtnSetInk_AdenItem", "BtnSetFeather_AdenItem", "BtnSetPen_AdenItem", "BtnSetCalendarPen_AdenItem",
-        "BtnSetChip_AdenItem", "BtnSetMREAS_AdenItem", "BtnSetPiece_AdenItem", "BtnDiarySetFile_AdenItem",
-    ];
-
     [Fact]
-    public void Every_dispatched_name_is_one_clickable_node_and_every_field_is_set()
+    public void Every_row_of_the_table_is_one_clickable_node_and_every_field_is_set()
     {
         using var scene = new AdenScene(PlayDataAden.StartRoom);
         var root = scene.Node("AdenRoom");
-        foreach (string name in ClickNames)
+        foreach (string name in AdenReactions.Table.Names)
         {
             var found = Find(root, name);
             Assert.True(found.Count == 1, $"{name}: {found.Count} nodes");
@@ -43,9 +24,14 @@ public sealed class AdenRoomTemplateTests
         }
 
         var item = scene.Item;
-        foreach (string name in AdenReactions.Table.Names)
+        // The other way round: every clickable item node of the room has a row, or is an arrow the globe hears.
+        string[] heardByPuzzles = [GlobeSwitch.BtnRight, GlobeSwitch.BtnDown, GlobeSwitch.BtnLeft, GlobeSwitch.BtnUp];
+        foreach (var node in root.GetComponentsInChildren<Quillmoor.Platform.Physics.Collider2D>(true).Select(c => c.Node))
         {
-            Assert.Contains(name, ClickNames);
+            if (node.Name.EndsWith("_AdenItem", StringComparison.Ordinal) && !heardByPuzzles.Contains(node.Name))
+            {
+                Assert.True(AdenReactions.Table.Find(node.Name) is not null, node.Name + " has no row");
+            }
         }
 
         object[] owners = [item, .. root.GetComponentsInChildren<Quillmoor.Rooms.RoomDetailPage>(true)];
@@ -61,22 +47,22 @@ public sealed class AdenRoomTemplateTests
             }
         }
 
-        Assert.Equal(4, item.spsGlobeLittle.Count);
+        Assert.Equal(4, item.globe!.spsGlobeLittle.Count);
         Assert.Equal(4, item.calendar!.arryGlobeTip.Count);
-        Assert.Equal(2, item.objEmptyInk.Count(n => n is not null));
-        Assert.Equal(2, item.objFullInk.Count(n => n is not null));
-        Assert.Equal(5, item.objDiaryFiles.Count(n => n is not null));
+        Assert.Equal(2, item.inkBottle!.objEmptyInk.Count(n => n is not null));
+        Assert.Equal(2, item.inkBottle!.objFullInk.Count(n => n is not null));
+        Assert.Equal(5, item.diary!.objDiaryFiles.Count(n => n is not null));
         Assert.Equal(4, item.calendar!.traCalendarTips!.Children.Count);
         Assert.Equal(4, item.calendar!.traCalendarTipsLittle!.Children.Count);
-        Assert.Equal(4, item.drawerList.Count);
-        foreach (var d in item.drawerList)
+        Assert.Equal(4, item.drawers!.drawerList.Count);
+        foreach (var d in item.drawers!.drawerList)
         {
             Assert.NotNull(d.objBtnDrawerOpen);
             Assert.NotNull(d.objBtnDrawerClose);
             Assert.True(d.animDrawer is { } a && a.States.ContainsKey("Open") && a.States.ContainsKey("Close"));
         }
 
-        Assert.True(item.animTinHead!.States.ContainsKey("Shake") && item.animTinHead.States.ContainsKey("TakeOff"));
+        Assert.True(item.tinSoldier!.animTinHead!.States.ContainsKey("Shake") && item.tinSoldier!.animTinHead.States.ContainsKey("TakeOff"));
         Assert.True(scene.Errors.Count == 0, string.Join("\n", scene.Errors));
     }
 

@@ -1,0 +1,44 @@
+using Quillmoor.Persistence;
+using Quillmoor.Platform.Scene;
+using Quillmoor.Rooms;
+
+namespace Quillmoor.Chapter1;
+
+/// <summary>
+/// The middle desk: its drawers, the frame drawer the Nim game opens, and the ink bottle, diary, Morse paper and
+/// Nim board as sub-pages. Opened from the room it closes every drawer; back from a sub-page leaves them.
+/// </summary>
+public sealed class MiddleDeskPage : RoomPage<AdenItemCtr, PlayDataAden>
+{
+    public Node? objNimFrameDrawer;
+
+    public Node? objBtnGetNecklace;
+
+    /// <summary>Set by a click that opens the desk from the room: the drawers close on this showing.</summary>
+    public bool bMiddleDeskRefreshDrawer;
+
+    public override void Refresh()
+    {
+        Item?.inkBottle?.RefreshInkBottle();
+        RefreshNim();
+    }
+
+    /// <summary>The frame drawer opens with the Nim win; the necklace in it until taken.</summary>
+    public void RefreshNim()
+    {
+        bool win = Has(PlayDataAden.WinNim);
+        Set(objNimFrameDrawer, win);
+        Set(objBtnGetNecklace, win && !Taken(AdenItemCtr.ItemNecklace, PlayDataAden.UseNecklace));
+    }
+
+    public override void BeforeOpen() => bMiddleDeskRefreshDrawer = true;
+
+    protected override void OnShown()
+    {
+        if (bMiddleDeskRefreshDrawer)
+        {
+            bMiddleDeskRefreshDrawer = false;
+            Item?.drawers?.ResetAll();
+        }
+    }
+}
