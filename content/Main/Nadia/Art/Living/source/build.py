@@ -89,7 +89,7 @@ F_PAINT = [842, 118, 296, 356]
 F_FIRE = [742, 470, 496, 380]
 F_BOXOPEN = [926, 452, 132, 80]
 F_SYM = [[942 + k * 36, 498, 24, 24] for k in range(3)]
-F_GEM = [978, 466, 24, 22]
+F_GEM = [975, 461, 30, 27]
 F_TONGS = [726, 636, 40, 206]
 F_DEER = [1300, 110, 220, 320]
 F_EYE = [1372, 268, 30, 40]
@@ -133,9 +133,9 @@ def room():
     ch.append(img('LivingRoom', PIC + 'LivingRoom', stretch=True))
     ch.append(img('BtnNadiaPainting_NadiaItem', PIC + 'NadiaPainting', F_PAINT, collider=paint_poly))
     ch.append(img('BtnFirePlace_NadiaItem', PIC + 'FirePlace', F_FIRE, collider=fire_poly))
+    ch.append(img('objFirePlaceBoxOpenLittle', PIC + 'FirePlaceBoxOpen', F_BOXOPEN, active=False))
     ch.append({'name': 'traFirePlaceSwitchLittleParent', 'stretch': True,
                'children': [img(str(k), PIC + 'FireSymbol1', F_SYM[k]) for k in range(3)]})
-    ch.append(img('objFirePlaceBoxOpenLittle', PIC + 'FirePlaceBoxOpen', F_BOXOPEN, active=False))
     ch.append(img('objGetGemstoneLittle', PIC + 'Gemstone', F_GEM, active=False))
     ch.append(img('objGetTongsLittle', PIC + 'Tongs', F_TONGS))
     ch.append(img('BtnShowCabinetDetail_NadiaItem', PIC + 'CabinetBody', F_CAB, collider='box', children=[

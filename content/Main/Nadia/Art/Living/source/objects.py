@@ -108,13 +108,16 @@ def fireplace(p='fp'):
     fb = a.lin([(0, '#1a1417'), (1, '#0c0a0c')])
     a.add(path('M104 350 L104 170 C104 128 144 112 248 112 C352 112 392 128 392 170 L392 350 Z', '#2b2426'))
     a.add(path('M116 350 L116 176 C116 140 152 126 248 126 C344 126 380 140 380 176 L380 350 Z', fb))
-    # back bricks, faint
+    # back bricks, faint, only inside the opening
+    bricks = []
     for r in range(7):
         y = 150 + r * 28
         off = 0 if r % 2 == 0 else 22
         for c in range(-1, 7):
             x = 120 + off + c * 44
-            a.add(rect(x, y, 40, 24, '#3a2a28', 2, 'opacity="0.35"'))
+            bricks.append(rect(x, y, 40, 24, '#3a2a28', 2, 'opacity="0.35"'))
+    bc = a.clip('<path d="M116 350 L116 176 C116 140 152 126 248 126 C344 126 380 140 380 176 L380 350 Z"/>')
+    a.add(f'<g clip-path="{bc}">' + ''.join(bricks) + '</g>')
     # glow of old embers and the ash bed
     a.add(ell(248, 338, 120, 20, a.rad([(0, '#8a4a32', 0.55), (1, '#8a4a32', 0)])))
     a.add(path('M140 346 C170 326 210 330 248 324 C290 320 330 330 360 346 Z', '#5b5450'))
@@ -342,13 +345,15 @@ def cabinet_door(p='cd'):
     a.add(poly([(26, 204), (70, 204), (20, 340), (12, 360), (12, 240)], '#ffffff', 'opacity="0.13"'))
     a.add(rect(0, 0, 186, 428, 'none', 2, f'stroke="{GOLD_D}" stroke-width="1.5"'))
     # brass dial plate on the mullion
-    a.add(circ(93, 198, 22, a.rad([(0, GOLD_L), (0.6, GOLD), (1, GOLD_D)], 0.35, 0.3, 0.7)))
-    a.add(circ(93, 198, 16, 'none', f'stroke="{GOLD_D}" stroke-width="1"'))
+    dx = 152
+    a.add(circ(dx + 1.5, 200, 22, '#000', 'opacity="0.3"'))
+    a.add(circ(dx, 198, 22, a.rad([(0, GOLD_L), (0.6, GOLD), (1, GOLD_D)], 0.35, 0.3, 0.7)))
+    a.add(circ(dx, 198, 16, 'none', f'stroke="{GOLD_D}" stroke-width="1"'))
     for k in range(6):
         an = math.radians(64.3 - 25.7 * k)
-        a.add(circ(93 + 13 * math.cos(an), 198 - 13 * math.sin(an), 1.6, '#4a3418'))
-    a.add(path('M93 198 L93 184', 'none', 'stroke="#3a2812" stroke-width="2.4" stroke-linecap="round"'))
-    a.add(circ(93, 198, 3, '#3a2812'))
+        a.add(circ(dx + 13 * math.cos(an), 198 - 13 * math.sin(an), 1.6, '#4a3418'))
+    a.add(path(f'M{dx} 198 L{dx} 184', 'none', 'stroke="#3a2812" stroke-width="2.4" stroke-linecap="round"'))
+    a.add(circ(dx, 198, 3, '#3a2812'))
     return a
 
 def rabbit(p='rb'):
@@ -389,8 +394,8 @@ def trunk_closed(p='tc'):
         a.add(rect(x, 56, 20, 170, 'none', 0, 'stroke="#2a1812" stroke-width="1"'))
         a.add(rect(x - 2, 150, 24, 16, GOLD_D, 2))
         a.add(rect(x + 3, 154, 14, 8, '#2a1812', 1))
-    for (cx, cy) in ((8, 96), (342, 96), (8, 226), (342, 226)):
-        a.add(circ(cx, cy, 11, a.rad([(0, GOLD_L), (1, GOLD_D)], 0.35, 0.35, 0.7)))
+    for (cx, cy) in ((16, 100), (334, 100), (16, 220), (334, 220)):
+        a.add(circ(cx, cy, 10, a.rad([(0, GOLD_L), (1, GOLD_D)], 0.35, 0.35, 0.7)))
     # studs
     for i in range(15):
         a.add(circ(20 + i * 22, 110, 2, GOLD))
@@ -400,10 +405,10 @@ def trunk_closed(p='tc'):
         a.add(rect(141 + k * 12, 106, 9, 14, '#2a1c12', 1))
         a.add(rect(142 + k * 12, 111, 7, 4, '#e8dcc0', 0.5))
     a.add(rect(135, 92, 80, 48, 'none', 4, 'stroke="#5e4218" stroke-width="1"'))
-    # handle at the side
-    a.add(path('M0 150 C-6 150 -6 176 0 176', 'none', 'stroke="#3a2418" stroke-width="4"'))
     # light from the left and worn leather marks
-    a.add(rect(8, 48, 334, 178, a.lin([(0, '#ffe8cc', 0.18), (0.4, '#ffe8cc', 0), (1, '#000', 0.25)], 0, 0, 1, 0), 6))
+    lit = a.lin([(0, '#ffe8cc', 0.18), (0.4, '#ffe8cc', 0), (1, '#000', 0.25)], 0, 0, 1, 0)
+    a.add(rect(8, 100, 334, 126, lit, 6))
+    a.add(path('M4 100 C4 62 40 48 175 48 C310 48 346 62 346 100 Z', lit))
     a.add(path('M120 180 C140 176 160 184 180 178', 'none', 'stroke="#c89a80" stroke-width="1" opacity="0.35"'))
     a.add(path('M230 200 C250 196 270 204 300 198', 'none', 'stroke="#c89a80" stroke-width="1" opacity="0.3"'))
     return a
@@ -445,13 +450,14 @@ def trunk_open(p='to'):
     a.add(rect(4, 156, 342, 10, '#3a201a', 2))
     for x in (70, 262):
         a.add(rect(x, 160, 20, 66, '#4a2a20'))
-    for (cx, cy) in ((8, 160), (342, 160), (8, 226), (342, 226)):
-        a.add(circ(cx, cy, 11, a.rad([(0, GOLD_L), (1, GOLD_D)], 0.35, 0.35, 0.7)))
+    for (cx, cy) in ((16, 164), (334, 164), (16, 220), (334, 220)):
+        a.add(circ(cx, cy, 10, a.rad([(0, GOLD_L), (1, GOLD_D)], 0.35, 0.35, 0.7)))
     a.add(rect(135, 158, 80, 30, a.lin([(0, GOLD_L), (0.5, GOLD), (1, GOLD_D)], 0, 0, 1, 1), 4))
     for k in range(6):
         a.add(rect(141 + k * 12, 166, 9, 14, '#2a1c12', 1))
-    a.add(path('M0 180 C-6 180 -6 204 0 204', 'none', 'stroke="#3a2418" stroke-width="4"'))
-    a.add(rect(8, 0, 334, 226, a.lin([(0, '#ffe8cc', 0.16), (0.4, '#ffe8cc', 0), (1, '#000', 0.22)], 0, 0, 1, 0), 6))
+    lit = a.lin([(0, '#ffe8cc', 0.16), (0.4, '#ffe8cc', 0), (1, '#000', 0.22)], 0, 0, 1, 0)
+    a.add(rect(8, 96, 334, 130, lit, 6))
+    a.add(path('M10 100 L24 6 C60 -2 290 -2 326 6 L340 100 Z', lit))
     return a
 
 def file_mask(p='fm'):
@@ -506,7 +512,6 @@ def tv(p='tv', card=False):
     for (x1, x2) in ((34, 24), (236, 246)):
         a.add(path(f'M{x1-6} 246 L{x1+6} 246 L{x2+3} 334 L{x2-3} 334 Z', '#2e1e1a'))
     a.add(rect(0, 10, 270, 240, wood, 14))
-    a.add(rect(0, 10, 270, 6, '#a8806a', 6, 'opacity="0.6"'))
     # screen bezel and the dark glass
     a.add(rect(14, 24, 194, 174, '#1e1614', 22))
     a.add(rect(26, 36, 170, 150, a.rad([(0, '#4e5a5a'), (0.7, '#2a3232'), (1, '#141a1a')], 0.4, 0.4, 0.7), 26))
@@ -520,15 +525,6 @@ def tv(p='tv', card=False):
     if card:
         a.add(rect(56, 193, 28, 6, TEAL, 1))
         a.add(rect(58, 194, 12, 2, GOLD_L, 0.5))
-    # Nadia's crayon doodles: a sun, a heart and a star on the three channel buttons, a flower on the casing
-    a.add(circ(224, 52, 3.2, 'none', 'stroke="#d87a3a" stroke-width="1"'))
-    for k in range(8):
-        an = k * math.pi / 4
-        a.add(line(224 + 4.4 * math.cos(an), 52 + 4.4 * math.sin(an), 224 + 6.4 * math.cos(an), 52 + 6.4 * math.sin(an), '#d87a3a', 0.9, 'stroke-linecap="round"'))
-    a.add(path('M224 80 C222.5 77.5 219 78.5 219.5 81 C220 83 224 85.5 224 85.5 C224 85.5 228 83 228.5 81 C229 78.5 225.5 77.5 224 80 Z', 'none', 'stroke="#c0454e" stroke-width="1"'))
-    a.add(path(star_d(224, 104, 5, 2.2), 'none', 'stroke="#3a6ea0" stroke-width="1" stroke-linejoin="round"'))
-    a.add(path('M248 236 C246 232 250 230 252 233 C254 230 258 232 256 236 C258 240 254 242 252 239 C250 242 246 240 248 236 Z', 'none', 'stroke="#c0454e" stroke-width="0.9" opacity="0.8"'))
-    a.add(path('M12 60 C16 56 20 64 24 58', 'none', 'stroke="#3a6ea0" stroke-width="0.9" opacity="0.7"'))
     # control panel
     a.add(rect(206, 30, 52, 200, a.lin([(0, '#4a3630'), (1, '#2e201c')]), 6))
     for k in range(3):
@@ -542,6 +538,15 @@ def tv(p='tv', card=False):
         a.add(path(f'M228 {y-21} L236 {y-21} L232 {y-17} Z', IVORY))
     # antenna
     a.add(rect(0, 10, 270, 240, a.lin([(0, '#fff0dc', 0.16), (0.4, '#fff0dc', 0), (1, '#000', 0.25)], 0, 0, 1, 0), 14))
+    # Nadia's crayon doodles: a sun, a heart and a star on the three channel buttons, a flower on the casing
+    a.add(circ(224, 52, 3.2, 'none', 'stroke="#d87a3a" stroke-width="1"'))
+    for k in range(8):
+        an = k * math.pi / 4
+        a.add(line(224 + 4.4 * math.cos(an), 52 + 4.4 * math.sin(an), 224 + 6.4 * math.cos(an), 52 + 6.4 * math.sin(an), '#d87a3a', 0.9, 'stroke-linecap="round"'))
+    a.add(path('M224 80 C222.5 77.5 219 78.5 219.5 81 C220 83 224 85.5 224 85.5 C224 85.5 228 83 228.5 81 C229 78.5 225.5 77.5 224 80 Z', 'none', 'stroke="#c0454e" stroke-width="1"'))
+    a.add(path(star_d(224, 104, 5, 2.2), 'none', 'stroke="#3a6ea0" stroke-width="1" stroke-linejoin="round"'))
+    a.add(path('M248 236 C246 232 250 230 252 233 C254 230 258 232 256 236 C258 240 254 242 252 239 C250 242 246 240 248 236 Z', 'none', 'stroke="#c0454e" stroke-width="0.9" opacity="0.8"'))
+    a.add(path('M12 60 C16 56 20 64 24 58', 'none', 'stroke="#3a6ea0" stroke-width="0.9" opacity="0.7"'))
     return a
 
 def tv_screen(kind, p='ts'):

@@ -2,10 +2,12 @@ from lib import *
 from objects import *
 
 def frame_vignette(a):
-    # the soft dark frame every close-up sits in
-    a.add(rect(0, 0, 1920, 1080, a.rad([(0, '#000', 0), (0.6, '#000', 0.12), (1, '#000', 0.78)], 0.45, 0.5, 0.75)))
-    b = a.blur(40)
-    a.add(f'<path d="M-100 -100 H2020 V1180 H-100 Z M120 90 H1620 V1010 H120 Z" fill="#0a070c" fill-rule="evenodd" opacity="0.75" filter="{b}"/>')
+    # the soft dark frame every close-up sits in: a wide radial falloff and soft bands at the edges
+    a.add(rect(0, 0, 1920, 1080, a.rad([(0, '#000', 0), (0.55, '#000', 0.1), (0.85, '#000', 0.45), (1, '#000', 0.8)], 0.44, 0.5, 0.72)))
+    a.add(rect(0, 0, 1920, 170, a.lin([(0, '#0a070c', 0.75), (1, '#0a070c', 0)])))
+    a.add(rect(0, 900, 1920, 180, a.lin([(0, '#0a070c', 0), (1, '#0a070c', 0.8)])))
+    a.add(rect(0, 0, 240, 1080, a.lin([(0, '#0a070c', 0.8), (1, '#0a070c', 0)], 0, 0, 1, 0)))
+    a.add(rect(1440, 0, 480, 1080, a.lin([(0, '#0a070c', 0), (1, '#0a070c', 0.85)], 0, 0, 1, 0)))
 
 def wall(a, top=0, bottom=1080, breast=False):
     g = a.lin([(0, '#b48a88'), (0.4, '#8e6a6e'), (1, '#4a3640')], 0, 0, 1, 0.2)
@@ -183,7 +185,7 @@ def ash_paper():
     a.add(path('M584 672 L684 614 L800 574 L874 500 L904 292 L860 380 L800 480 L700 560 L600 610 Z', '#6a4a2a', 'opacity="0.5"'))
     a.add(path('M62 652 L156 626 L294 692 L412 664 L300 630 L180 600 L90 610 Z', '#6a4a2a', 'opacity="0.45"'))
     # a schoolbook sum in the father's hand: one seventh, its digits going round
-    a.add(write('1 ÷ 7 = 0.142857', 110, 160, 70, '#2e2430', 5.5))
+    a.add(write('1÷7=0.142857', 100, 170, 62, '#2e2430', 5))
     a.add(write('142857', 290, 300, 70, '#2e2430', 5.5))
     a.add(write('× 2 = 285714', 140, 430, 52, '#4a3a40', 4.2))
     a.add(write('× 3 = 4285', 140, 530, 52, '#4a3a40', 4.2, 'opacity="0.8"'))
