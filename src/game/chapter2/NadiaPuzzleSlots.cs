@@ -13,6 +13,7 @@ public static class NadiaPuzzleSlots
         ("GearLockTrunk", "Main/Rooms/Nadia/Puzzles/TrunkLock"),
         ("GearLockTrophy", "Main/Rooms/Nadia/Puzzles/TrophyLock"),
         ("CabinetSwitch", "Main/Rooms/Nadia/Puzzles/CabinetSwitch"),
+        ("ClothCabinetSwitch", "Main/Rooms/Nadia/Puzzles/ClothCabinetSwitch"),
     ];
 
     public static IEnumerable<string> Templates => Slots.Select(s => s.Template);

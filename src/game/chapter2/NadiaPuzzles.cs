@@ -48,9 +48,29 @@ public sealed class NadiaPuzzles
         }
     }
 
-    public void ClothCabinet(bool bEnable) => Missing("ClothCabinetSwitch");
+    public void ClothCabinet(bool bEnable)
+    {
+        if (Room?.clothCabinetSwitch is { } cloth)
+        {
+            cloth.StartGame(bEnable);
+        }
+        else
+        {
+            Missing("ClothCabinetSwitch");
+        }
+    }
 
-    public void SkipClothCabinet() => Missing("ClothCabinetSwitch");
+    public void SkipClothCabinet()
+    {
+        if (Room?.clothCabinetSwitch is { } cloth)
+        {
+            cloth.SkipGame();
+        }
+        else
+        {
+            Missing("ClothCabinetSwitch");
+        }
+    }
 
     public void OilPainting(bool bEnable) => Missing("OilPaintingSwitch");
 
@@ -68,6 +88,7 @@ public sealed class NadiaPuzzles
     public void ClearCache()
     {
         Room?.cabinetSwitch?.ClearCache();
+        Room?.clothCabinetSwitch?.ClearCache();
         Room?.TrunkSwitch?.ClearCache();
         Room?.TrophySwitch?.ClearCache();
     }

@@ -20,6 +20,8 @@ public sealed class NadiaRoomCtr : RoomCtrBase<NadiaRoomCtr>
 
     public CabinetSwitch? cabinetSwitch;
 
+    public ClothCabinetSwitch? clothCabinetSwitch;
+
     /// <summary>A tip node the logic only ever hides.</summary>
     public Node? objTurnRealRoomTips;
 
@@ -115,6 +117,11 @@ public sealed class NadiaRoomCtr : RoomCtrBase<NadiaRoomCtr>
         TrunkSwitch ??= Node.GetComponentInChildren<GearLockTrunk>(true);
         TrophySwitch ??= Node.GetComponentInChildren<GearLockTrophy>(true);
         cabinetSwitch ??= Node.GetComponentInChildren<CabinetSwitch>(true);
+        clothCabinetSwitch ??= Node.GetComponentInChildren<ClothCabinetSwitch>(true);
+        if (clothCabinetSwitch is not null)
+        {
+            clothCabinetSwitch.onUnlockClothCabinet = () => item?.UnlockClothCabinet();
+        }
 
         // The puzzles are shared by the chapters; the room tells them what solving them does here.
         if (cabinetSwitch is not null)

@@ -3,6 +3,7 @@ using Quillmoor.Chapter2;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Physics;
 using Quillmoor.Platform.Scene;
+using Quillmoor.Platform.Widgets;
 using Quillmoor.Rooms;
 
 namespace Quillmoor.Game.Tests.Chapter2;
@@ -45,7 +46,8 @@ public sealed class NadiaRoomTemplateTests
         {
             var found = all.Where(n => n.Name == name).ToList();
             Assert.True(found.Count == 1, $"{name}: {found.Count} nodes");
-            Assert.True(found[0].GetComponent<Collider2D>() is not null, name + " takes no press");
+            // A press reaches a name through its collider, or through its button as the widget the press selects.
+            Assert.True(found[0].GetComponent<Collider2D>() is not null || found[0].GetComponent<Button>() is not null, name + " takes no press");
         }
 
         var missing = AllRules().Select(r => r.Node).Concat(CodeNodes).Distinct()
