@@ -174,7 +174,7 @@ public sealed class AdenItemCtr : RoomItemBase
 
     private static AdenRoomCtr? Room => AdenRoomCtr.Inst;
 
-    private static int Selected => (UISecondCtr.Inst?.backpackCtr2 ?? BackpackController.Inst)?.CurrentTouchedItemId ?? 0;
+    private static int Selected => BackpackController.Inst?.CurrentTouchedItemId ?? 0;
 
     public bool IsPlayedSth(PlayDataAden typ) => playData?.CheckRoomStateFinishd(typ) ?? false;
 

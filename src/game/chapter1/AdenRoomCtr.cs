@@ -147,16 +147,11 @@ public sealed class AdenRoomCtr : RoomCtrBase<AdenRoomCtr>
 
     protected override void Awake()
     {
-        UIManager.Hooks.AdenRoom = this;
         LanguageMag.ApplyingNimLabels += ApplyNimLabels;
     }
 
     protected override void OnDestroy()
     {
         LanguageMag.ApplyingNimLabels -= ApplyNimLabels;
-        if (ReferenceEquals(UIManager.Hooks.AdenRoom, this))
-        {
-            UIManager.Hooks.AdenRoom = null;
-        }
     }
 }

@@ -280,7 +280,7 @@ public sealed class ClueHintCtr : SingletonMono<ClueHintCtr>
 
     private static UIPlayingState PlayingState => UIManager.Inst?.uiPlayingState ?? UIPlayingState.None;
 
-    private static BackpackController? Backpack() => UISecondCtr.Inst?.backpackCtr2 ?? BackpackController.Inst;
+    private static BackpackController? Backpack() => BackpackController.Inst;
 
     private static void Fade(Action<bool> action, bool value)
     {

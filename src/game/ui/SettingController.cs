@@ -12,7 +12,7 @@ namespace Quillmoor.Ui;
 /// their labels. Values restored from the save are set without firing the change handlers, so a start
 /// saves nothing; a new screen mode is applied at the end of the frame it was chosen in.
 /// </summary>
-public sealed class SettingController : SingletonMono<SettingController>
+public sealed class SettingController : SingletonMono<SettingController>, ISettingsRecordView, ISettingsPanel
 {
     public const float FadeSpeed = 0.15f;
 
@@ -53,12 +53,13 @@ public sealed class SettingController : SingletonMono<SettingController>
     private readonly Action<float> onEffect = f => AudioManager.Inst?.SetEffectVolume(f);
     private Action<int>? onLanguage;
     private Action<int>? onScreen;
-    private Action<int, int, int, int, int>? pushHook;
-    private Action<bool>? showHook;
-    private Func<bool>? shownHook;
     private Action? backKeyHook;
 
     public bool bSettingUIShow => objSettingUI is { ActiveSelf: true };
+
+    bool ISettingsPanel.IsSettingUIShown => bSettingUIShow;
+
+    void ISettingsRecordView.InitValue(int itotal, int ibgm, int ieffect, int ilanguage, int iscreen) => InitValue(itotal, ibgm, ieffect, ilanguage, iscreen);
 
     public void ShowSettingUI(bool bOpen) => objSettingUI?.SetActive(bOpen);
 
@@ -159,12 +160,8 @@ public sealed class SettingController : SingletonMono<SettingController>
         onScreen = OnDropScreen;
 
         // The save store pushes the stored settings on the first frame, before this controller starts.
-        pushHook = (total, bgm, effect, language, screen) => InitValue(total, bgm, effect, language, screen);
-        CacheManager.Hooks.PushSettings = pushHook;
-        showHook = ShowSettingUI;
-        shownHook = () => bSettingUIShow;
-        UIManager.Hooks.ShowSettingUI = showHook;
-        UIManager.Hooks.IsSettingUIShown = shownHook;
+        Engine.Services.Set<ISettingsRecordView>(this);
+        Engine.Services.Set<ISettingsPanel>(this);
         backKeyHook = ShowSettingUIFade;
         LanguageMag.ApplyingSettingLabels += SetLanguage;
     }
@@ -227,20 +224,8 @@ public sealed class SettingController : SingletonMono<SettingController>
     protected override void OnDestroy()
     {
         LanguageMag.ApplyingSettingLabels -= SetLanguage;
-        if (CacheManager.Hooks.PushSettings == pushHook)
-        {
-            CacheManager.Hooks.PushSettings = null;
-        }
-
-        if (UIManager.Hooks.ShowSettingUI == showHook)
-        {
-            UIManager.Hooks.ShowSettingUI = null;
-        }
-
-        if (UIManager.Hooks.IsSettingUIShown == shownHook)
-        {
-            UIManager.Hooks.IsSettingUIShown = null;
-        }
+        Engine.Services.Remove<ISettingsRecordView>(this);
+        Engine.Services.Remove<ISettingsPanel>(this);
 
         if (InputManager.Inst is { } input && input.OnBackKey == backKeyHook)
         {

@@ -28,7 +28,7 @@ public sealed class CacheManagerTests : IDisposable
     public void AFirstRunStartsFromDefaultsAndDrawsBothPuzzleSolutionsAtOnce()
     {
         var pushed = new List<string>();
-        var hooks = CacheManager.Hooks;
+        var hooks = f.Hooks;
         hooks.LoadBackpack = items => pushed.Add($"backpack {items.Count}");
         hooks.PushSettings = (_, _, _, _, _) => pushed.Add("settings");
         hooks.RefreshGold = () => pushed.Add("gold");
@@ -52,7 +52,7 @@ public sealed class CacheManagerTests : IDisposable
         List<int>? backpack = null;
         (int, int, int, int, int)? settings = null;
         int goldRefreshes = 0;
-        var hooks = CacheManager.Hooks;
+        var hooks = f.Hooks;
         hooks.LoadBackpack = items => backpack = items;
         hooks.PushSettings = (t, b, e, l, s) => settings = (t, b, e, l, s);
         hooks.RefreshGold = () => goldRefreshes++;
@@ -144,12 +144,12 @@ public sealed class CacheManagerTests : IDisposable
     {
         f.Manager.LoadAll();
         var shown = new List<string>();
-        CacheManager.Hooks.AchieveIntroduce = typ => typ == AchieveType.NadiaTuZi ? "兔子" : null;
-        CacheManager.Hooks.ShowException = shown.Add;
+        f.Hooks.AchieveIntroduce = typ => typ == AchieveType.NadiaTuZi ? "兔子" : null;
+        f.Hooks.ShowException = shown.Add;
 
         Assert.True(f.Manager.cacheDataAchieve.SetAchieve(AchieveType.NadiaTuZi));
         Assert.False(f.Manager.cacheDataAchieve.SetAchieve(AchieveType.NadiaTuZi));
-        CacheManager.Hooks.ShowException = null;
+        f.Hooks.ShowException = null;
         Assert.True(f.Manager.cacheDataAchieve.SetAchieve(AchieveType.SystemDaShanRen));
 
         Assert.Equal(["兔子"], shown);
@@ -164,7 +164,7 @@ public sealed class CacheManagerTests : IDisposable
         var m = f.Manager;
         var oldAden = m.AdenRoomCache;
         var seen = new List<string>();
-        var hooks = CacheManager.Hooks;
+        var hooks = f.Hooks;
         hooks.ReleaseBackpack = () => seen.Add($"release: item key {f.Store.HasKey(CacheManager.BackpackItemKey)}, logic {f.Text(CacheManager.CacheLogicKey)}");
         hooks.LoadBackpack = items => seen.Add(
             $"load {items.Count}: item key {f.Store.HasKey(CacheManager.BackpackItemKey)}, nadia2 key {f.Store.HasKey(CacheManager.CachePlayNadia2Key)}, logic {f.Text(CacheManager.CacheLogicKey)}");
@@ -246,7 +246,7 @@ public sealed class CacheManagerTests : IDisposable
         Seed(FullSave);
         f.Store.SetString(damagedKey, damagedText);
         List<int>? backpack = null;
-        CacheManager.Hooks.LoadBackpack = items => backpack = items;
+        f.Hooks.LoadBackpack = items => backpack = items;
 
         f.Manager.LoadAll();
 
@@ -294,8 +294,8 @@ public sealed class CacheManagerTests : IDisposable
         f.Store.SetString(CacheManager.CacheSettingKey, "{");
         f.Store.SetString(CacheManager.CacheGoldKey, "{");
         bool pushed = false;
-        CacheManager.Hooks.PushSettings = (_, _, _, _, _) => pushed = true;
-        CacheManager.Hooks.RefreshGold = () => pushed = true;
+        f.Hooks.PushSettings = (_, _, _, _, _) => pushed = true;
+        f.Hooks.RefreshGold = () => pushed = true;
 
         f.Manager.LoadAll();
 
@@ -314,7 +314,7 @@ public sealed class CacheManagerTests : IDisposable
         Seed(FullSave);
         f.Store.SetString(CacheManager.BackpackItemKey, text);
         List<int>? backpack = null;
-        CacheManager.Hooks.LoadBackpack = items => backpack = items;
+        f.Hooks.LoadBackpack = items => backpack = items;
 
         f.Manager.LoadAll();
 
@@ -370,7 +370,7 @@ public sealed class CacheManagerTests : IDisposable
         Assert.True(f.Manager.MyCacheLogicData.CheckLogicContain(1060005));
     }
 
-    private static void Prepare(string operation, CacheManager m)
+    private void Prepare(string operation, CacheManager m)
     {
         switch (operation)
         {
@@ -391,7 +391,7 @@ public sealed class CacheManagerTests : IDisposable
                 m.cacheGold.AddGold(5);
                 break;
             case "backpack":
-                CacheManager.Hooks.GetBackpackItems = () => [1050001, 1050015];
+                f.Hooks.GetBackpackItems = () => [1050001, 1050015];
                 break;
         }
     }

@@ -12,9 +12,9 @@ public sealed class ClearCacheTests : IDisposable
     public void Clearing_the_save_destroys_both_rooms_resets_the_story_and_the_back_memory_but_keeps_the_stage()
     {
         var calls = new List<string>();
-        UIManager.Hooks.AdenRoom = new RecordingRoom("Aden", calls);
-        UIManager.Hooks.NadiaRoom = new RecordingRoom("Nadia", calls);
-        UIManager.Hooks.ClearStory = () => calls.Add("StoryGame.ClearCache");
+        s.Hooks.AdenRoom = new RecordingRoom("Aden", calls);
+        s.Hooks.NadiaRoom = new RecordingRoom("Nadia", calls);
+        s.Hooks.ClearStory = () => calls.Add("StoryGame.ClearCache");
         var stage = s.Engine.Scene.CreateNode("Nadia2Stage", s.Manager.traUIPlayingPage);
         s.Manager.Nadia2ClonedObject = stage;
         s.Manager.bDetailBackObjActive = true;
