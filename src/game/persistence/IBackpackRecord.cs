@@ -4,7 +4,7 @@ namespace Quillmoor.Persistence;
 public interface IBackpackRecord
 {
     /// <summary>Refills the strip from the loaded ids.</summary>
-    void LoadAllBackpackItems(List<int>? items);
+    void LoadAllBackpackItems(List<int>? list);
 
     /// <summary>Empties the strip for a new game.</summary>
     void ReleaseBackpackItems();

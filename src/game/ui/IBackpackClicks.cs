@@ -4,5 +4,5 @@ namespace Quillmoor.Ui;
 public interface IBackpackClicks
 {
     /// <summary>True when the name was one of the backpack's own nodes (the click is then taken).</summary>
-    bool ClickItemInBackpack(string clickedObjectName);
+    bool ClickItemInBackpack(string name);
 }

@@ -34,7 +34,7 @@ internal sealed class SaveHooks(Engine engine) : IBackpackRecord, ISettingsRecor
 
     public Action<string>? ShowException { get => showException; set { showException = value; Offer<IExceptionNotice>(value is not null); } }
 
-    void IBackpackRecord.LoadAllBackpackItems(List<int>? items) => loadBackpack?.Invoke(items ?? []);
+    void IBackpackRecord.LoadAllBackpackItems(List<int>? list) => loadBackpack?.Invoke(list ?? []);
 
     void IBackpackRecord.ReleaseBackpackItems() => releaseBackpack?.Invoke();
 
@@ -48,7 +48,7 @@ internal sealed class SaveHooks(Engine engine) : IBackpackRecord, ISettingsRecor
 
     string? IAchieveTexts.GetAchieveIntroduce(AchieveType typ) => achieveIntroduce?.Invoke(typ);
 
-    void IExceptionNotice.ShowException(string text) => showException?.Invoke(text);
+    void IExceptionNotice.ShowException(string str) => showException?.Invoke(str);
 
     private void OfferBackpack() => Offer<IBackpackRecord>(loadBackpack is not null || releaseBackpack is not null || getBackpackItems is not null);
 

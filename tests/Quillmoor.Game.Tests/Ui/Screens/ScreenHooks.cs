@@ -41,8 +41,8 @@ internal sealed class ScreenHooks(Engine engine) : IBackpackClicks, ISecondBar, 
 
     bool ISettingsPanel.IsSettingUIShown => isSettingUIShown?.Invoke() ?? realSettings?.IsSettingUIShown ?? false;
 
-    bool IBackpackClicks.ClickItemInBackpack(string clickedObjectName) =>
-        clickItemInBackpack is { } f ? f(clickedObjectName) : realBackpack?.ClickItemInBackpack(clickedObjectName) ?? false;
+    bool IBackpackClicks.ClickItemInBackpack(string name) =>
+        clickItemInBackpack is { } f ? f(name) : realBackpack?.ClickItemInBackpack(name) ?? false;
 
     void ISecondBar.ClickUI(string clickedObjectName)
     {
