@@ -14,8 +14,6 @@ namespace Quillmoor.Ui;
 /// </summary>
 public sealed class SettingController : SingletonMono<SettingController>, ISettingsRecordView, ISettingsPanel
 {
-    public const float FadeSpeed = 0.15f;
-
     public const int LabelCount = 7;
 
     public const int FullScreen = 0;
@@ -66,15 +64,7 @@ public sealed class SettingController : SingletonMono<SettingController>, ISetti
     /// <summary>The back key: fade, and at full cover open or close the panel.</summary>
     public void ShowSettingUIFade()
     {
-        if (MyFading.Inst is { } fading)
-        {
-            fading.GoFade(_ => ShowSettingUI(!bSettingUIShow), true, FadeSpeed);
-        }
-        else
-        {
-            EngineLog.Error("The settings panel has no screen fade; it toggles at once.");
-            ShowSettingUI(!bSettingUIShow);
-        }
+        ScreenFade.Run(_ => ShowSettingUI(!bSettingUIShow), withoutFade: "The settings panel has no screen fade; it toggles at once.");
     }
 
     /// <summary>Puts the stored settings into the widgets without firing their handlers, and the volumes into the audio.</summary>

@@ -26,8 +26,6 @@ public sealed class UIManager : SingletonMono<UIManager>, IProgressClearListener
     /// <summary>How long the start-to-passage transition runs before the passage way shows.</summary>
     public const float StartToPassageTime = 1.5f;
 
-    public const float FadeSpeed = 0.15f;
-
     public const string SuffixUISecond = "UISecond";
     public const string SuffixUIStartPage = "UIStartPage";
     public const string BtnSetting = "BtnSetting_UIStartPage";
@@ -490,18 +488,7 @@ public sealed class UIManager : SingletonMono<UIManager>, IProgressClearListener
 
     private static void ShowException(string text) => UITips.Inst?.ShowException(text);
 
-    private static void Fade(Action<bool> atBlack)
-    {
-        if (MyFading.Inst is { } fading)
-        {
-            fading.GoFade(atBlack, true, FadeSpeed);
-        }
-        else
-        {
-            EngineLog.Error("UIManager: there is no screen fade; the change happens at once.");
-            atBlack(true);
-        }
-    }
+    private static void Fade(Action<bool> atBlack) => ScreenFade.Run(atBlack, withoutFade: "UIManager: there is no screen fade; the change happens at once.");
 
     private IRoomScreen? Room(UIPlayingState ups) => Rooms.Room(ups);
 

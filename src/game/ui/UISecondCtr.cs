@@ -10,8 +10,6 @@ namespace Quillmoor.Ui;
 /// </summary>
 public sealed class UISecondCtr : SingletonMono<UISecondCtr>, ISecondBar
 {
-    public const float FadeSpeed = 0.15f;
-
     public SettingController? settingCtr;
 
     public Node? objBtnClueHint;
@@ -123,16 +121,5 @@ public sealed class UISecondCtr : SingletonMono<UISecondCtr>, ISecondBar
         }
     }
 
-    private static void Fade(Action atBlack)
-    {
-        if (MyFading.Inst is { } fading)
-        {
-            fading.GoFade(_ => atBlack(), true, FadeSpeed);
-        }
-        else
-        {
-            EngineLog.Error("The secondary bar has no screen fade; the change happens at once.");
-            atBlack();
-        }
-    }
+    private static void Fade(Action atBlack) => ScreenFade.Run(_ => atBlack(), withoutFade: "The secondary bar has no screen fade; the change happens at once.");
 }
