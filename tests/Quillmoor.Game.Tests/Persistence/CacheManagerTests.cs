@@ -25,7 +25,7 @@ public sealed class CacheManagerTests : IDisposable
     public void Dispose() => f.Dispose();
 
     [Fact]
-    public void AFirstRunStartsFromDefaultsAndDrawsBothPuzzleSolutionsAtOnce()
+    public void A_first_run_starts_from_defaults_and_draws_both_puzzle_solutions_at_once()
     {
         var pushed = new List<string>();
         var hooks = f.Hooks;
@@ -46,7 +46,7 @@ public sealed class CacheManagerTests : IDisposable
     }
 
     [Fact]
-    public void AStoredSaveLoadsIntoEqualRecordsAndFeedsTheControllers()
+    public void A_stored_save_loads_into_equal_records_and_feeds_the_controllers()
     {
         Seed(FullSave);
         List<int>? backpack = null;
@@ -107,7 +107,7 @@ public sealed class CacheManagerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(SavingOperations))]
-    public void EveryChangeWritesItsWholeRecordAndFlushes(string operation, string key, string expected)
+    public void Every_change_writes_its_whole_record_and_flushes(string operation, string key, string expected)
     {
         f.Manager.LoadAll();
         var m = f.Manager;
@@ -121,7 +121,7 @@ public sealed class CacheManagerTests : IDisposable
     }
 
     [Fact]
-    public void ChangesThatAreNotSavedDoNotFlush()
+    public void Changes_that_are_not_saved_do_not_flush()
     {
         f.Manager.LoadAll();
         var m = f.Manager;
@@ -140,7 +140,7 @@ public sealed class CacheManagerTests : IDisposable
     }
 
     [Fact]
-    public void AGrantedAchievementShowsItsIntroductionOnlyTheFirstTime()
+    public void A_granted_achievement_shows_its_introduction_only_the_first_time()
     {
         f.Manager.LoadAll();
         var shown = new List<string>();
@@ -157,7 +157,7 @@ public sealed class CacheManagerTests : IDisposable
     }
 
     [Fact]
-    public void ClearingResetsTheProgressInOrderAndKeepsAchievementsSettingsAndDrops()
+    public void Clearing_resets_the_progress_in_order_and_keeps_achievements_settings_and_drops()
     {
         Seed(FullSave);
         f.Manager.LoadAll();
@@ -199,7 +199,7 @@ public sealed class CacheManagerTests : IDisposable
     }
 
     [Fact]
-    public void ClearingDrawsTheSolutionsAgain()
+    public void Clearing_draws_the_solutions_again()
     {
         f.Manager.LoadAll();
         var globes = new HashSet<string>();
@@ -218,7 +218,7 @@ public sealed class CacheManagerTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData(null)]
-    public void DeletingWithNoKeyLogsAndDeletesNothing(string? key)
+    public void Deleting_with_no_key_logs_and_deletes_nothing(string? key)
     {
         f.Log.Allow("The given key to delete cache is null!");
         f.Store.SetString("", "kept");
@@ -287,7 +287,7 @@ public sealed class CacheManagerTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedRecordIsNotPushedToTheControllers()
+    public void A_damaged_record_is_not_pushed_to_the_controllers()
     {
         f.Log.Allow("cannot be read");
         Seed(FullSave);
@@ -345,7 +345,7 @@ public sealed class CacheManagerTests : IDisposable
     }
 
     [Fact]
-    public void FlagsThisBuildDoesNotDefineLoadAndStayThroughSaves()
+    public void Flags_this_build_does_not_define_load_and_stay_through_saves()
     {
         f.Store.SetString(CacheManager.CachePlayAdenKey, """{"iHadAnyError":0,"AdenRoomStates":[0,777]}""");
         f.Manager.LoadAll();
@@ -358,7 +358,7 @@ public sealed class CacheManagerTests : IDisposable
     }
 
     [Fact]
-    public void LogicDatasAreHandedOutAsACopy()
+    public void Logic_datas_are_handed_out_as_a_copy()
     {
         f.Manager.LoadAll();
         f.Manager.MyCacheLogicData.AddLogicData(1060005);
