@@ -77,7 +77,7 @@ public sealed class NadiaItemCtr : RoomItemBase, IRoomProgress<PlayDataNadia>
 
     public NadiaRoomCtr? Room => NadiaRoomCtr.Inst;
 
-    public static int Selected => (UISecondCtr.Inst?.backpackCtr2 ?? BackpackController.Inst)?.CurrentTouchedItemId ?? 0;
+    public static int Selected => BackpackController.Inst?.CurrentTouchedItemId ?? 0;
 
     public bool IsPlayedSth(PlayDataNadia typ) => playData?.CheckRoomStateFinishd(typ) ?? false;
 
@@ -93,7 +93,7 @@ public sealed class NadiaItemCtr : RoomItemBase, IRoomProgress<PlayDataNadia>
     public NadiaFacts Facts()
     {
         var data = playData;
-        var held = (UISecondCtr.Inst?.backpackCtr2 ?? BackpackController.Inst)?.GetBackpackItemDatas();
+        var held = BackpackController.Inst?.GetBackpackItemDatas();
         return new NadiaFacts(
             data?.NadiaRoomStates.ToArray() ?? [],
             held?.ToArray() ?? [],
@@ -167,7 +167,7 @@ public sealed class NadiaItemCtr : RoomItemBase, IRoomProgress<PlayDataNadia>
 
         if (!CheckHasBackpackItem(NadiaItems.AdenFlower))
         {
-            (UISecondCtr.Inst?.backpackCtr2 ?? BackpackController.Inst)?.AddItemToBackpack(NadiaItems.AdenFlower, false);
+            BackpackController.Inst?.AddItemToBackpack(NadiaItems.AdenFlower, false);
         }
 
         ShowSlowDisplay(Words.A003);

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 namespace Quillmoor.Chapter2;
 
 /// <summary>
@@ -6,7 +7,7 @@ namespace Quillmoor.Chapter2;
 /// </summary>
 public static class NadiaNodeNames
 {
-    private static readonly IReadOnlyDictionary<string, string> Buttons = new Dictionary<string, string>(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, string> Buttons = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["objBtnShowCabinetSwitch"] = "BtnShowCabinetSwitch_NadiaItem",
         ["objBtnGetRabbitDoll"] = "BtnGetRabbitDoll_NadiaItem",
@@ -53,7 +54,7 @@ public static class NadiaNodeNames
         ["objBtnSetFlower"] = "BtnSetFlowerNoColor_NadiaItem",
         ["objDamageGlass"] = "BtnDamageGlass_NadiaItem",
         ["objOutdoorRabbitMan"] = "BtnOutdoorRabbit_NadiaItem",
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public static IReadOnlyDictionary<string, string> ButtonPairs => Buttons;
 

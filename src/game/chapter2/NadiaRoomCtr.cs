@@ -111,7 +111,6 @@ public sealed class NadiaRoomCtr : RoomCtrBase<NadiaRoomCtr>
 
     protected override void Awake()
     {
-        UIManager.Hooks.NadiaRoom = this;
         Puzzles.Room = this;
         NadiaPuzzleSlots.Build(Node);
         TrunkSwitch ??= Node.GetComponentInChildren<GearLockTrunk>(true);
@@ -141,11 +140,4 @@ public sealed class NadiaRoomCtr : RoomCtrBase<NadiaRoomCtr>
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(UIManager.Hooks.NadiaRoom, this))
-        {
-            UIManager.Hooks.NadiaRoom = null;
-        }
-    }
 }

@@ -42,18 +42,16 @@ public sealed class CacheManager : SingletonMono<CacheManager>
     public AdenSetting cacheAdenSetting = new();
     public NadiaSetting cacheNadiaSetting = new();
 
-    static CacheManager() => GameStatics.Register(typeof(CacheManager), () =>
-    {
-        fallbackRandom = null;
-        Hooks = new();
-    });
-
-    public static CacheHooks Hooks { get; private set; } = new();
+    static CacheManager() => GameStatics.Register(typeof(CacheManager), () => fallbackRandom = null);
 
     /// <summary>The run's random source; the puzzle solutions are drawn from it.</summary>
     internal static RandomSource Random => Engine.Current?.Random ?? (fallbackRandom ??= new RandomSource());
 
     private static PreferenceStore? Store => Engine.Current?.Preferences;
+
+    /// <summary>What another part of the game offers the save store on the running engine, or none.</summary>
+    internal static T? Offered<T>()
+        where T : class => Engine.Current?.Services.Get<T>();
 
     public static void SaveAdenRoomState() => SaveRecord(CachePlayAdenKey, m => m.AdenRoomCache);
 
@@ -78,7 +76,7 @@ public sealed class CacheManager : SingletonMono<CacheManager>
     /// <summary>Writes the backpack's held item ids as a bare JSON array.</summary>
     public static void SaveBackpackItemDatas()
     {
-        var items = Hooks.GetBackpackItems?.Invoke();
+        var items = Offered<IBackpackRecord>()?.GetBackpackItemDatas();
         if (items is null)
         {
             EngineLog.Error("There is no backpack to save.");
@@ -105,7 +103,7 @@ public sealed class CacheManager : SingletonMono<CacheManager>
             }
         }
 
-        Hooks.LoadBackpack?.Invoke(items);
+        Offered<IBackpackRecord>()?.LoadAllBackpackItems(items);
     }
 
     public static void SaveCacheData(string strKey, string strValue)
@@ -146,7 +144,7 @@ public sealed class CacheManager : SingletonMono<CacheManager>
     /// </summary>
     public void ClearCache()
     {
-        Hooks.ReleaseBackpack?.Invoke();
+        Offered<IBackpackRecord>()?.ReleaseBackpackItems();
         DeleteCacheData(BackpackItemKey);
         DeleteCacheData(CachePlayNadia2Key);
         LoadBackpackItemDatas();
@@ -172,7 +170,7 @@ public sealed class CacheManager : SingletonMono<CacheManager>
         cacheClueHint.LastPlayedClueHintId = CacheClueHint.NoPlayedClueHintId;
         SaveDataClueHint();
 
-        Hooks.ClearRoomState?.Invoke();
+        Offered<IProgressClearListener>()?.ClearCache();
     }
 
     /// <summary>What the player is told, once, when the save cannot be written.</summary>
@@ -232,9 +230,9 @@ public sealed class CacheManager : SingletonMono<CacheManager>
             yield return null;
         }
 
-        if (Hooks.ShowException is { } show)
+        if (Offered<IExceptionNotice>() is { } notice)
         {
-            show(SaveFailedTip);
+            notice.ShowException(SaveFailedTip);
         }
         else
         {
@@ -269,13 +267,13 @@ public sealed class CacheManager : SingletonMono<CacheManager>
         if (settingStored)
         {
             var s = cacheSetting;
-            Hooks.PushSettings?.Invoke(s.iTotalVolume, s.iBGMVolume, s.iEffectVolume, s.iLanguage, s.iScreen);
+            Offered<ISettingsRecordView>()?.InitValue(s.iTotalVolume, s.iBGMVolume, s.iEffectVolume, s.iLanguage, s.iScreen);
         }
 
         cacheGold = Load<CacheGold>(CacheGoldKey, out bool goldStored);
         if (goldStored)
         {
-            Hooks.RefreshGold?.Invoke();
+            Offered<IGoldView>()?.RefreshText();
         }
 
         cacheClueHint = Load<CacheClueHint>(CacheClueHintKey, out _);

@@ -120,12 +120,12 @@ public static class OutlineGeometry
     }
 
     /// <summary>The part of a convex polygon inside a counter-clockwise convex clip polygon.</summary>
-    private static List<Vector2> ClipConvex(IReadOnlyList<Vector2> subject, IReadOnlyList<Vector2> clip)
+    private static List<Vector2> ClipConvex(IReadOnlyList<Vector2> subject, Vector2[] clip)
     {
         var output = new List<Vector2>(subject);
-        for (int i = 0; i < clip.Count && output.Count > 0; i++)
+        for (int i = 0; i < clip.Length && output.Count > 0; i++)
         {
-            Vector2 e0 = clip[i], e1 = clip[(i + 1) % clip.Count];
+            Vector2 e0 = clip[i], e1 = clip[(i + 1) % clip.Length];
             var input = output;
             output = new List<Vector2>();
             for (int k = 0; k < input.Count; k++)

@@ -97,6 +97,9 @@ public sealed class Engine : IGameLoop, IDisposable
 
     public TemplateLoader Templates { get; }
 
+    /// <summary>The services the game's parts offer each other for the life of this engine.</summary>
+    public ServiceRegistry Services { get; } = new();
+
     public bool PrefetchPictures { get; }
 
     /// <summary>Window pixels per canvas unit of the last drawn frame.</summary>

@@ -1,4 +1,4 @@
-namespace Quillmoor.Chapter1;
+namespace Quillmoor.Persistence;
 
 /// <summary>The four turns of the globe puzzle; the saved solution stores these numbers.</summary>
 public enum TurnGlobesState

@@ -1,7 +1,8 @@
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Scene;
+using Quillmoor.Ui;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Boot;
 
 /// <summary>
 /// The order in which the controllers run their first-frame start step. Each step reads what the one
@@ -24,7 +25,7 @@ public static class StartupOrder
     {
         scene.SetExecutionOrder(typeof(CacheManager), SaveStore);
         scene.SetExecutionOrder(typeof(GameManager), VersionCheck);
-        scene.SetExecutionOrder(typeof(Ui.SettingController), Settings);
-        scene.SetExecutionOrder(typeof(Ui.UIManager), Screens);
+        scene.SetExecutionOrder(typeof(SettingController), Settings);
+        scene.SetExecutionOrder(typeof(UIManager), Screens);
     }
 }

@@ -1,7 +1,7 @@
-using Quillmoor.Persistence;
+using Quillmoor.Core;
 using Quillmoor.Platform.Diagnostics;
 
-namespace Quillmoor.Core;
+namespace Quillmoor.Persistence;
 
 /// <summary>Sets the first frame rate and runs the stored-version check on the first frame.</summary>
 public sealed class GameManager : SingletonMono<GameManager>

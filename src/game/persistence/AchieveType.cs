@@ -1,4 +1,4 @@
-namespace Quillmoor.Rooms;
+namespace Quillmoor.Persistence;
 
 /// <summary>Achievements. The numbers are what the save stores: never renumber.</summary>
 public enum AchieveType
