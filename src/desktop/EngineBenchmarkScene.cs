@@ -8,6 +8,8 @@ namespace Quillmoor.Desktop;
 /// <summary>The benchmark's first screen built as an engine scene: nodes with images, texts and panels.</summary>
 public static class EngineBenchmarkScene
 {
+    private static readonly string[] GroupNames = ["Back", "Middle", "Front", "Overlay"];
+
     public static IGameLoop Create(BenchmarkContent content, PictureLibrary pictures, TextRenderer texts)
     {
         var fonts = FontLibrary.Load(new ContentRoot(content.Root));
@@ -21,7 +23,7 @@ public static class EngineBenchmarkScene
         // Group the nodes under a few panels so the tree has depth, as a real screen does.
         var root = engine.Scene.CreateNode("Screen");
         root.Rect.Stretch();
-        var groups = new[] { "Back", "Middle", "Front", "Overlay" }.Select(n =>
+        var groups = GroupNames.Select(n =>
         {
             var g = engine.Scene.CreateNode(n, root);
             g.Rect.Stretch();

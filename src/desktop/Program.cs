@@ -22,7 +22,7 @@ public static class Program
         {
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(GameOptions.Usage);
-            return 2;
+            return ExitCodes.BadStart;
         }
 
         string version = Version;
@@ -41,24 +41,43 @@ public static class Program
         string? scriptText = null;
         if (options.Script is not null)
         {
-            try
+            scriptText = StartChecks.ReadScript(options.Script, out string? scriptError);
+            if (scriptText is null)
             {
-                scriptText = File.ReadAllText(options.Script);
-            }
-            catch (IOException e)
-            {
-                Console.Error.WriteLine($"cannot read the script: {e.Message}");
-                return 2;
+                Console.Error.WriteLine("quillmoor: " + scriptError);
+                return ExitCodes.BadStart;
             }
         }
 
         string dataDir = DataDirectory.Resolve(options.DataDir);
-        Directory.CreateDirectory(dataDir);
+        if (StartChecks.PrepareDataDirectory(dataDir) is { } dirError)
+        {
+            Console.Error.WriteLine("quillmoor: " + dirError);
+            return ExitCodes.BadStart;
+        }
+
+        // One copy per data folder: a second would rewrite the first one's save from its own memory.
+        using var folderLock = DataDirectoryLock.TryAcquire(dataDir, out string? lockError, out bool heldElsewhere);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(heldElsewhere
+                ? $"quillmoor: the game is already running on the data folder {dataDir}; close that copy first, or start this one with another --data-dir."
+                : "quillmoor: " + lockError);
+            return heldElsewhere ? ExitCodes.AlreadyRunning : ExitCodes.BadStart;
+        }
+
+        var content = ContentRoot.Locate();
+        if (StartChecks.FindStartScene(content, GameBoot.MainScene) is { } sceneError)
+        {
+            Console.Error.WriteLine("quillmoor: " + sceneError);
+            return ExitCodes.ContentMissing;
+        }
+
         EngineLog.OpenFile(Path.Combine(dataDir, "quillmoor.log"));
         EngineLog.Info($"Quillmoor {version} starting{(options.Headless ? " headless" : string.Empty)}; data in {dataDir}.");
         try
         {
-            return Run(options, version, dataDir, scriptText);
+            return Run(options, version, dataDir, content, scriptText);
         }
         finally
         {
@@ -77,20 +96,21 @@ public static class Program
         }
     }
 
-    private static int Run(GameOptions options, string version, string dataDir, string? scriptText)
+    private static int Run(GameOptions options, string version, string dataDir, ContentRoot content, string? scriptText)
     {
         var prefs = PreferenceStore.Open(dataDir);
         RaylibHost? window = options.Headless ? null : new RaylibHost();
         IAudioDevice audio = options.Headless ? new SilentAudioDevice() : RaylibAudioDevice.CreateBest();
         Engine? engine = null;
         ScriptRunner? script = null;
+        string? sceneError = null;
 
         // The scene loads (and its pictures start rasterising) while the window opens.
         IGameLoop Prepare()
         {
             engine = new Engine(new EngineOptions
             {
-                Content = ContentRoot.Locate(),
+                Content = content,
                 Preferences = prefs,
                 Seed = options.Seed,
                 Audio = audio,
@@ -99,7 +119,13 @@ public static class Program
                 PictureCacheDirectory = Path.Combine(dataDir, "cache", "pictures"),
                 Version = version,
             });
-            GameBoot.Boot(engine);
+            sceneError = StartScene.Boot(engine);
+            if (sceneError is not null)
+            {
+                engine.App.Quit();
+                return engine;
+            }
+
             if (scriptText is null)
             {
                 return engine;
@@ -123,12 +149,18 @@ public static class Program
                 hostCode = window.Run(Task.Run(Prepare), options.Frames is long f ? (int)Math.Min(f, int.MaxValue) : null);
             }
 
+            if (sceneError is not null)
+            {
+                Console.Error.WriteLine("quillmoor: " + sceneError);
+                return ExitCodes.ContentMissing;
+            }
+
             if (script is not null)
             {
                 if (!script.Passed)
                 {
                     Console.Error.WriteLine("script failed at " + (script.Failure ?? "the end: the game quit before the script finished"));
-                    return 1;
+                    return ExitCodes.Failed;
                 }
 
                 Console.WriteLine("script passed");

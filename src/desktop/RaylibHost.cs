@@ -69,9 +69,9 @@ public sealed class RaylibHost : IHostWindow
         frameRateChanged = true;
     }
 
-    public void SetVSync(bool on)
+    public void SetVSync(bool enabled)
     {
-        vsync = on;
+        vsync = enabled;
         vsyncChanged = true;
     }
 
@@ -143,7 +143,7 @@ public sealed class RaylibHost : IHostWindow
 
             Raylib.BeginDrawing();
             renderer.Draw(drawList, box);
-            renderer.Finish();
+            RaylibRenderer.Finish();
             FrameTimed?.Invoke(t1 - t0, t3 - t2, Stopwatch.GetTimestamp() - t3);
 
             if (pendingScreenshot is string path)

@@ -68,7 +68,7 @@ public sealed class RaylibRenderer : IDisposable
     }
 
     /// <summary>Hands the frame's last batch to the GPU and restores the default state.</summary>
-    public void Finish()
+    public static void Finish()
     {
         Raylib.EndScissorMode();
         Rlgl.SetTexture(0);

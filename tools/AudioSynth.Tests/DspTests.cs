@@ -12,7 +12,7 @@ public sealed class DspTests
     [InlineData(81)]
     [InlineData(93)]
     [InlineData(100)]
-    public void PluckedStringsAreInTuneAcrossTheRange(int midi)
+    public void Plucked_strings_are_in_tune_across_the_range(int midi)
     {
         double hz = Signal.MidiToHz(midi);
         float[] x = KarplusStrong.Render(hz, 0.5, 3, 0.5, 0.5, 0.12, new SynthRandom(7));
@@ -21,7 +21,7 @@ public sealed class DspTests
     }
 
     [Fact]
-    public void LimiterHoldsTheCeilingAndLeavesQuietPartsAlone()
+    public void Limiter_holds_the_ceiling_and_leaves_quiet_parts_alone()
     {
         var x = new float[44100];
         for (int i = 0; i < x.Length; i++)
@@ -49,13 +49,13 @@ public sealed class DspTests
     [InlineData("C#3", 49)]
     [InlineData("Bb1", 34)]
     [InlineData("G9", 127)]
-    public void NoteNamesParse(string name, int midi) => Assert.Equal(midi, Pitch.Parse(name));
+    public void Note_names_parse(string name, int midi) => Assert.Equal(midi, Pitch.Parse(name));
 
     [Theory]
     [InlineData("H2")]
     [InlineData("C")]
     [InlineData("Dx4")]
-    public void BadNoteNamesAreRejected(string name) => Assert.Throws<FormatException>(() => Pitch.Parse(name));
+    public void Bad_note_names_are_rejected(string name) => Assert.Throws<FormatException>(() => Pitch.Parse(name));
 
     private static double Fundamental(float[] x, int from, int len, double guess)
     {

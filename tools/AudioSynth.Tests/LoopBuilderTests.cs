@@ -7,7 +7,7 @@ namespace Quillmoor.Tools.AudioSynth.Tests;
 public sealed class LoopBuilderTests
 {
     [Fact]
-    public void ANoteRingingOverTheEndContinuesAtTheStart()
+    public void A_note_ringing_over_the_end_continues_at_the_start()
     {
         var loop = new LoopBuilder(4.0);
         var tone = new float[Signal.Samples(1.5)];
@@ -28,7 +28,7 @@ public sealed class LoopBuilderTests
     }
 
     [Fact]
-    public void ATextureJoinsWithoutAStep()
+    public void A_texture_joins_without_a_step()
     {
         // 229.2 cycles in the loop: cut at the loop end, this tone would jump by most of its amplitude.
         var loop = new LoopBuilder(4.0);
@@ -51,7 +51,7 @@ public sealed class LoopBuilderTests
     }
 
     [Fact]
-    public void ANoiseTextureKeepsItsLevelAcrossTheSeam()
+    public void A_noise_texture_keeps_its_level_across_the_seam()
     {
         var loop = new LoopBuilder(4.0);
         var rng = new SynthRandom(3);

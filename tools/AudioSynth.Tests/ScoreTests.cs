@@ -6,7 +6,7 @@ namespace Quillmoor.Tools.AudioSynth.Tests;
 public sealed class ScoreTests
 {
     [Fact]
-    public void EveryScoreFillsItsBars()
+    public void Every_score_fills_its_bars()
     {
         Assert.Equal(StartPageBGMRecipe.Bars.Length * 4, Score.Length(StartPageBGMRecipe.Melody));
         Assert.Equal(AdenRoomBGMRecipe.Chords.Length * 3, Score.Length(AdenRoomBGMRecipe.Melody));
@@ -22,7 +22,7 @@ public sealed class ScoreTests
     }
 
     [Fact]
-    public void ScoresReadChordsRestsAndVelocities()
+    public void Scores_read_chords_rests_and_velocities()
     {
         List<NoteEvent> notes = Score.Parse("A4:2 | r:1 C5+E5:0.5@0.3", 4, 0.7);
         Assert.Equal(

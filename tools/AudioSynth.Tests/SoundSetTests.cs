@@ -27,7 +27,7 @@ public sealed class SoundSetTests : IClassFixture<RenderedSet>
             .Concat(EffectNames.Select(n => (n, false, WaveData.Read(set.PathOf("AudioEffect", n)))));
 
     [Fact]
-    public void EveryEnumeratorHasOneFileOfTheRightFormatAndLength()
+    public void Every_enumerator_has_one_file_of_the_right_format_and_length()
     {
         Assert.Equal(MusicNames.Order(StringComparer.Ordinal), Directory.GetFiles(Path.Combine(set.Directory, "AudioBGM")).Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal));
         Assert.Equal(EffectNames.Order(StringComparer.Ordinal), Directory.GetFiles(Path.Combine(set.Directory, "AudioEffect")).Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal));
@@ -40,7 +40,7 @@ public sealed class SoundSetTests : IClassFixture<RenderedSet>
     }
 
     [Fact]
-    public void NothingClipsAndNothingIsSilent()
+    public void Nothing_clips_and_nothing_is_silent()
     {
         foreach ((string name, _, WaveData w) in All())
         {
@@ -51,7 +51,7 @@ public sealed class SoundSetTests : IClassFixture<RenderedSet>
     }
 
     [Fact]
-    public void MusicSitsAboutSixDecibelsUnderTheEffects()
+    public void Music_sits_about_six_decibels_under_the_effects()
     {
         var levels = All().Select(s => (s.IsMusic, Db: BodyDb(s.Wave.Samples))).ToList();
         double music = levels.Where(l => l.IsMusic).Average(l => l.Db);
@@ -67,7 +67,7 @@ public sealed class SoundSetTests : IClassFixture<RenderedSet>
 
     [Theory]
     [MemberData(nameof(Music))]
-    public void MusicLoopJoinsItsStartWithoutAJumpOrAGap(string name)
+    public void Music_loop_joins_its_start_without_a_jump_or_a_gap(string name)
     {
         double[] x = WaveData.Read(set.PathOf("AudioBGM", name)).Samples;
         int n = x.Length;
@@ -95,7 +95,7 @@ public sealed class SoundSetTests : IClassFixture<RenderedSet>
     }
 
     [Fact]
-    public void RenderingTwiceGivesIdenticalFiles()
+    public void Rendering_twice_gives_identical_files()
     {
         string again = RenderedSet.NewTempDir();
         try
@@ -115,7 +115,7 @@ public sealed class SoundSetTests : IClassFixture<RenderedSet>
     }
 
     [Fact]
-    public void TheBuildHookExpectsExactlyTheCataloguedFiles()
+    public void The_build_hook_expects_exactly_the_catalogued_files()
     {
         string dir = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(dir, "Quillmoor.slnx")))

@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using Quillmoor.Core;
 using Quillmoor.Platform.Diagnostics;
+using Quillmoor.Platform.Hosting;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Platform.Widgets;
-using Quillmoor.Ui;
 
 namespace Quillmoor.Ads;
 
@@ -70,9 +71,9 @@ public sealed class LocalAdCard : Component, IRewardedVideoService
 
     internal static void ShowNoAdNotice()
     {
-        if (UITips.Inst is { } tips)
+        if (Engine.Current?.Services.Get<IExceptionNotice>() is { } notice)
         {
-            tips.ShowException(NoAdNotice);
+            notice.ShowException(NoAdNotice);
         }
         else
         {

@@ -164,16 +164,11 @@ public sealed class AdenRoomCtr : RoomCtrBase<AdenRoomCtr>
             playGameNim.onSetNimResult = (bResult, bSkip) => item?.SetNimResult(bResult, bSkip);
         }
 
-        UIManager.Hooks.AdenRoom = this;
         LanguageMag.ApplyingNimLabels += ApplyNimLabels;
     }
 
     protected override void OnDestroy()
     {
         LanguageMag.ApplyingNimLabels -= ApplyNimLabels;
-        if (ReferenceEquals(UIManager.Hooks.AdenRoom, this))
-        {
-            UIManager.Hooks.AdenRoom = null;
-        }
     }
 }

@@ -1,4 +1,3 @@
-using Quillmoor.Persistence;
 using Quillmoor.Platform.Audio;
 using Quillmoor.Platform.Diagnostics;
 
@@ -111,10 +110,7 @@ public sealed class AudioManager : SingletonMono<AudioManager>
     public void SetTotalVolume(float f)
     {
         iTotal = (int)f;
-        if (Settings is { } s && s.iTotalVolume != iTotal)
-        {
-            s.SetTotalVolume(iTotal);
-        }
+        Volumes?.SaveVolume(VolumeChannel.Total, iTotal);
 
         SetVolume();
     }
@@ -122,10 +118,7 @@ public sealed class AudioManager : SingletonMono<AudioManager>
     public void SetBGMVolume(float f)
     {
         iBGM = (int)f;
-        if (Settings is { } s && s.iBGMVolume != iBGM)
-        {
-            s.SetBGMVolume(iBGM);
-        }
+        Volumes?.SaveVolume(VolumeChannel.Music, iBGM);
 
         SetVolume();
     }
@@ -133,10 +126,7 @@ public sealed class AudioManager : SingletonMono<AudioManager>
     public void SetEffectVolume(float f)
     {
         iEffect = (int)f;
-        if (Settings is { } s && s.iEffectVolume != iEffect)
-        {
-            s.SetEffectVolume(iEffect);
-        }
+        Volumes?.SaveVolume(VolumeChannel.Effects, iEffect);
 
         SetVolume();
     }
@@ -165,7 +155,7 @@ public sealed class AudioManager : SingletonMono<AudioManager>
         SetVolume();
     }
 
-    private static CacheSetting? Settings => CacheManager.Inst?.cacheSetting;
+    private IVolumeStore? Volumes => Engine.Services.Get<IVolumeStore>();
 
     private IAudioClip? Load(string resourceName, bool streaming)
     {

@@ -9,6 +9,8 @@ public static class SettingsAssets
 {
     private static readonly List<object> Loaded = new();
 
+    private static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true, PropertyNameCaseInsensitive = true };
+
     static SettingsAssets() => GameStatics.Register(typeof(SettingsAssets), Clear);
 
     public static void Add(object asset)
@@ -40,7 +42,7 @@ public static class SettingsAssets
         {
             try
             {
-                asset = JsonSerializer.Deserialize<T>(bytes, new JsonSerializerOptions { IncludeFields = true, PropertyNameCaseInsensitive = true }) ?? new T();
+                asset = JsonSerializer.Deserialize<T>(bytes, ReadOptions) ?? new T();
             }
             catch (JsonException e)
             {

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Quillmoor.Chapter1;
 using Quillmoor.Platform.App;
 
 namespace Quillmoor.Persistence;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Quillmoor.Rooms;
+using Quillmoor.Core;
 
 namespace Quillmoor.Persistence;
 
@@ -19,10 +19,9 @@ public sealed class CacheDataAchieve : ICacheRecord
             return false;
         }
 
-        var hooks = CacheManager.Hooks;
-        if (hooks.ShowException is { } show && hooks.AchieveIntroduce?.Invoke(typ) is { Length: > 0 } text)
+        if (CacheManager.Offered<IExceptionNotice>() is { } notice && CacheManager.Offered<IAchieveTexts>()?.GetAchieveIntroduce(typ) is { Length: > 0 } text)
         {
-            show(text);
+            notice.ShowException(text);
         }
 
         dataList.Add(typ);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Quillmoor.Core;
 using Quillmoor.Platform.App;
 using Quillmoor.Platform.Diagnostics;
@@ -8,8 +9,8 @@ namespace Quillmoor.Persistence;
 
 /// <summary>
 /// The save: one record per preference key, loaded on the first frame and written back, whole, the
-/// moment any of its fields changes. There is no save command; every write is flushed at once so a
-/// crash loses at most the change being made.
+/// moment any of its fields changes. There is no save command. The engine writes the file once at the
+/// end of each frame, so all a reaction changed (a flag, a logic event, the backpack) lands together.
 /// </summary>
 public sealed class CacheManager : SingletonMono<CacheManager>
 {
@@ -41,18 +42,16 @@ public sealed class CacheManager : SingletonMono<CacheManager>
     public AdenSetting cacheAdenSetting = new();
     public NadiaSetting cacheNadiaSetting = new();
 
-    static CacheManager() => GameStatics.Register(typeof(CacheManager), () =>
-    {
-        fallbackRandom = null;
-        Hooks = new();
-    });
-
-    public static CacheHooks Hooks { get; private set; } = new();
+    static CacheManager() => GameStatics.Register(typeof(CacheManager), () => fallbackRandom = null);
 
     /// <summary>The run's random source; the puzzle solutions are drawn from it.</summary>
     internal static RandomSource Random => Engine.Current?.Random ?? (fallbackRandom ??= new RandomSource());
 
     private static PreferenceStore? Store => Engine.Current?.Preferences;
+
+    /// <summary>What another part of the game offers the save store on the running engine, or none.</summary>
+    internal static T? Offered<T>()
+        where T : class => Engine.Current?.Services.Get<T>();
 
     public static void SaveAdenRoomState() => SaveRecord(CachePlayAdenKey, m => m.AdenRoomCache);
 
@@ -77,7 +76,7 @@ public sealed class CacheManager : SingletonMono<CacheManager>
     /// <summary>Writes the backpack's held item ids as a bare JSON array.</summary>
     public static void SaveBackpackItemDatas()
     {
-        var items = Hooks.GetBackpackItems?.Invoke();
+        var items = Offered<IBackpackRecord>()?.GetBackpackItemDatas();
         if (items is null)
         {
             EngineLog.Error("There is no backpack to save.");
@@ -104,7 +103,7 @@ public sealed class CacheManager : SingletonMono<CacheManager>
             }
         }
 
-        Hooks.LoadBackpack?.Invoke(items);
+        Offered<IBackpackRecord>()?.LoadAllBackpackItems(items);
     }
 
     public static void SaveCacheData(string strKey, string strValue)
@@ -145,7 +144,7 @@ public sealed class CacheManager : SingletonMono<CacheManager>
     /// </summary>
     public void ClearCache()
     {
-        Hooks.ReleaseBackpack?.Invoke();
+        Offered<IBackpackRecord>()?.ReleaseBackpackItems();
         DeleteCacheData(BackpackItemKey);
         DeleteCacheData(CachePlayNadia2Key);
         LoadBackpackItemDatas();
@@ -171,10 +170,75 @@ public sealed class CacheManager : SingletonMono<CacheManager>
         cacheClueHint.LastPlayedClueHintId = CacheClueHint.NoPlayedClueHintId;
         SaveDataClueHint();
 
-        Hooks.ClearRoomState?.Invoke();
+        Offered<IProgressClearListener>()?.ClearCache();
     }
 
-    protected override void Start() => LoadAll();
+    /// <summary>What the player is told, once, when the save cannot be written.</summary>
+    public const string SaveFailedTip = "无法保存进度：存档文件夹不可写。";
+
+    /// <summary>The start-up logo's node: it is drawn over the tips overlay, so the note waits until it is gone.</summary>
+    public const string LogoNodeName = "LogoSequence";
+
+    private PreferenceStore? watchedStore;
+
+    protected override void Start()
+    {
+        LoadAll();
+        WatchWrites();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (watchedStore is not null)
+        {
+            watchedStore.WriteFailed -= OnWriteFailed;
+            watchedStore = null;
+        }
+    }
+
+    /// <summary>A save that cannot be written is told to the player, not only to the log.</summary>
+    private void WatchWrites()
+    {
+        watchedStore = Store;
+        if (watchedStore is null)
+        {
+            return;
+        }
+
+        watchedStore.WriteFailed += OnWriteFailed;
+        if (watchedStore.WriteError is { } already)
+        {
+            OnWriteFailed(already);
+        }
+    }
+
+    private void OnWriteFailed(string reason)
+    {
+        if (watchedStore is not null)
+        {
+            watchedStore.WriteFailed -= OnWriteFailed;
+        }
+
+        EngineLog.Error($"The save cannot be written ({reason}); the player is told that progress is not kept.");
+        StartCoroutine(TellWhenSeen());
+    }
+
+    private IEnumerator TellWhenSeen()
+    {
+        while (Engine.Scene.FindNode(LogoNodeName) is { ActiveInHierarchy: true })
+        {
+            yield return null;
+        }
+
+        if (Offered<IExceptionNotice>() is { } notice)
+        {
+            notice.ShowException(SaveFailedTip);
+        }
+        else
+        {
+            EngineLog.Error("There is no tips overlay to tell the player that progress cannot be saved.");
+        }
+    }
 
     /// <summary>Loads every record, in the order the controllers that are fed from them expect.</summary>
     internal void LoadAll()
@@ -195,16 +259,21 @@ public sealed class CacheManager : SingletonMono<CacheManager>
 
         // A fresh record is not pushed: the settings keep their scene values until the player changes one.
         cacheSetting = Load<CacheSetting>(CacheSettingKey, out bool settingStored);
+        if (settingStored && cacheSetting.ClampToRanges() is { Count: > 0 } moved)
+        {
+            EngineLog.Warning($"The stored settings were outside their ranges and are clamped: {string.Join(", ", moved)}.");
+        }
+
         if (settingStored)
         {
             var s = cacheSetting;
-            Hooks.PushSettings?.Invoke(s.iTotalVolume, s.iBGMVolume, s.iEffectVolume, s.iLanguage, s.iScreen);
+            Offered<ISettingsRecordView>()?.InitValue(s.iTotalVolume, s.iBGMVolume, s.iEffectVolume, s.iLanguage, s.iScreen);
         }
 
         cacheGold = Load<CacheGold>(CacheGoldKey, out bool goldStored);
         if (goldStored)
         {
-            Hooks.RefreshGold?.Invoke();
+            Offered<IGoldView>()?.RefreshText();
         }
 
         cacheClueHint = Load<CacheClueHint>(CacheClueHintKey, out _);
@@ -250,7 +319,19 @@ public sealed class CacheManager : SingletonMono<CacheManager>
             return new T();
         }
 
-        var record = CacheJson.Read<T>(text, out string? fault);
+        T? record;
+        string? fault;
+        try
+        {
+            record = CacheJson.Read<T>(text, out fault);
+        }
+        catch (InvalidOperationException e)
+        {
+            // Text that is not valid Unicode (a stray byte, half a surrogate pair) is damage like any other.
+            record = null;
+            fault = e.Message;
+        }
+
         if (record is null)
         {
             EngineLog.Error($"The cache \"{key}\" cannot be read ({fault}); it starts afresh. Stored text: {Clip(text)}");

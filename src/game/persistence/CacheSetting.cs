@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quillmoor.Localisation;
 
 namespace Quillmoor.Persistence;
 
@@ -43,6 +44,33 @@ public sealed class CacheSetting : ICacheRecord
     {
         iLanguage = i;
         CacheManager.SaveDataSetting();
+    }
+
+    public const int MinVolume = 0;
+    public const int MaxVolume = 100;
+    public const int MaxScreen = 1;
+
+    /// <summary>Puts stored values back inside the ranges the panel and the audio accept; answers what was moved, for the log.</summary>
+    public List<string> ClampToRanges()
+    {
+        var moved = new List<string>();
+        int maxLanguage = (int)Enum.GetValues<LanguageType>().Max();
+        Clamp(ref iTotalVolume, MinVolume, MaxVolume, nameof(iTotalVolume), moved);
+        Clamp(ref iBGMVolume, MinVolume, MaxVolume, nameof(iBGMVolume), moved);
+        Clamp(ref iEffectVolume, MinVolume, MaxVolume, nameof(iEffectVolume), moved);
+        Clamp(ref iScreen, 0, MaxScreen, nameof(iScreen), moved);
+        Clamp(ref iLanguage, 0, maxLanguage, nameof(iLanguage), moved);
+        return moved;
+    }
+
+    private static void Clamp(ref int value, int min, int max, string name, List<string> moved)
+    {
+        int clamped = Math.Clamp(value, min, max);
+        if (clamped != value)
+        {
+            moved.Add($"{name} {value} -> {clamped}");
+            value = clamped;
+        }
     }
 
     void ICacheRecord.WriteMembers(Utf8JsonWriter writer)

@@ -1,4 +1,3 @@
-using Quillmoor.Chapter1;
 using Quillmoor.Localisation;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Scene;

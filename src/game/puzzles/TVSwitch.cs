@@ -94,14 +94,14 @@ public sealed class TVSwitch : ClickListener
 
     public void ClearCache() => bClean = true;
 
-    public override void TriggerSth(string? s)
+    public override void TriggerSth(string? str)
     {
-        if (s is null || !s.StartsWith(strPrefix, StringComparison.Ordinal))
+        if (str is null || !str.StartsWith(strPrefix, StringComparison.Ordinal))
         {
             return;
         }
 
-        switch (s)
+        switch (str)
         {
             case "BtnTVKnob0":
                 ClickKnob(0, true);
@@ -112,7 +112,7 @@ public sealed class TVSwitch : ClickListener
             case "BtnTVChannel0":
             case "BtnTVChannel1":
             case "BtnTVChannel2":
-                int c = s[^1] - '0';
+                int c = str[^1] - '0';
                 iCurChannelState = iCurChannelState == c ? -1 : c;
                 AudioManager.Inst?.PlayEffectClip(AudioEffectType.ClickUI);
                 break;

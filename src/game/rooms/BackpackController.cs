@@ -18,7 +18,7 @@ namespace Quillmoor.Rooms;
 /// selected item is what the room logic reads to decide what the next click on an object does.
 /// Positions are anchored positions inside the slot parent, y growing downwards.
 /// </summary>
-public sealed class BackpackController : SingletonMono<BackpackController>
+public sealed class BackpackController : SingletonMono<BackpackController>, IBackpackRecord, IBackpackClicks
 {
     /// <summary>Slot index of the first slot when the strip is at its top; 100 to 104 are in view.</summary>
     public const int iFirstNum = 100;
@@ -55,10 +55,6 @@ public sealed class BackpackController : SingletonMono<BackpackController>
     private readonly List<BackpackProp> _backpackEachItem2s = new();
     private readonly Dictionary<int, string> _backpackItemSpriteDict = new();
 
-    private Action<List<int>>? loadHook;
-    private Action? releaseHook;
-    private Func<List<int>>? itemsHook;
-    private Func<string, bool>? clickHook;
 
     private BackpackProp? _currentSelectedItem;
     private bool _isBackpackItemTouched;
@@ -140,16 +136,10 @@ public sealed class BackpackController : SingletonMono<BackpackController>
         }
 
         // The save store loads the held list on the first frame; these must be in place before that.
-        loadHook = LoadAllBackpackItems;
-        releaseHook = ReleaseBackpackItems;
-        itemsHook = GetBackpackItemDatas;
-        CacheManager.Hooks.LoadBackpack = loadHook;
-        CacheManager.Hooks.ReleaseBackpack = releaseHook;
-        CacheManager.Hooks.GetBackpackItems = itemsHook;
+        Engine.Services.Set<IBackpackRecord>(this);
 
         // The screen manager offers every click to the backpack first.
-        clickHook = ClickItemInBackpack;
-        UIManager.Hooks.ClickItemInBackpack = clickHook;
+        Engine.Services.Set<IBackpackClicks>(this);
     }
 
     protected override void Start()
@@ -163,26 +153,8 @@ public sealed class BackpackController : SingletonMono<BackpackController>
 
     protected override void OnDestroy()
     {
-        var hooks = CacheManager.Hooks;
-        if (hooks.LoadBackpack == loadHook)
-        {
-            hooks.LoadBackpack = null;
-        }
-
-        if (hooks.ReleaseBackpack == releaseHook)
-        {
-            hooks.ReleaseBackpack = null;
-        }
-
-        if (hooks.GetBackpackItems == itemsHook)
-        {
-            hooks.GetBackpackItems = null;
-        }
-
-        if (UIManager.Hooks.ClickItemInBackpack == clickHook)
-        {
-            UIManager.Hooks.ClickItemInBackpack = null;
-        }
+        Engine.Services.Remove<IBackpackRecord>(this);
+        Engine.Services.Remove<IBackpackClicks>(this);
     }
 
     public bool CheckHasBackpackItem(int id) => _gottenBackpackItemIds.Contains(id);

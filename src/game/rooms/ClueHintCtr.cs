@@ -51,8 +51,6 @@ public sealed class ClueHintCtr : SingletonMono<ClueHintCtr>
         PlayDataNadia2State.UseMusicScore,
     ];
 
-    private const float FadeSpeed = 0.15f;
-
     public Text? textTitle;
 
     public Node? objClueHintUI;
@@ -280,19 +278,9 @@ public sealed class ClueHintCtr : SingletonMono<ClueHintCtr>
 
     private static UIPlayingState PlayingState => UIManager.Inst?.uiPlayingState ?? UIPlayingState.None;
 
-    private static BackpackController? Backpack() => UISecondCtr.Inst?.backpackCtr2 ?? BackpackController.Inst;
+    private static BackpackController? Backpack() => BackpackController.Inst;
 
-    private static void Fade(Action<bool> action, bool value)
-    {
-        if (MyFading.Inst is { } fading)
-        {
-            fading.GoFade(action, value, FadeSpeed);
-        }
-        else
-        {
-            action(value);
-        }
-    }
+    private static void Fade(Action<bool> action, bool value) => ScreenFade.Run(action, value);
 
     private void AskForClueHint()
     {

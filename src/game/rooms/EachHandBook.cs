@@ -222,7 +222,7 @@ public sealed class EachHandBook : Component
     public static bool _IsHadAchieve(AchieveType typ) =>
         typ != AchieveType.None && (CacheManager.Inst?.cacheDataAchieve.JudgeAchieve(typ) ?? false);
 
-    private static BackpackController? Backpack() => UISecondCtr.Inst?.backpackCtr2 ?? BackpackController.Inst;
+    private static BackpackController? Backpack() => BackpackController.Inst;
 
     private bool IsUnlocked(EachHandBookData data) => layer1Type switch
     {

@@ -1,3 +1,4 @@
+using Quillmoor.Persistence;
 using Quillmoor.Ui;
 
 namespace Quillmoor.Rooms;

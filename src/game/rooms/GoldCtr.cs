@@ -6,7 +6,7 @@ using Quillmoor.Ui;
 namespace Quillmoor.Rooms;
 
 /// <summary>The water-drop counter of the secondary bar. The balance itself is the save's gold record.</summary>
-public sealed class GoldCtr : SingletonMono<GoldCtr>
+public sealed class GoldCtr : SingletonMono<GoldCtr>, IGoldView
 {
     /// <summary>Watching an advertisement from the bar adds this many drops.</summary>
     public const int WatchADReward = 10;
@@ -16,7 +16,6 @@ public sealed class GoldCtr : SingletonMono<GoldCtr>
 
     public Text? textGold;
 
-    private Action? refreshHook;
 
     public int iCurGold => CacheManager.Inst?.cacheGold.iValue ?? 0;
 
@@ -63,17 +62,10 @@ public sealed class GoldCtr : SingletonMono<GoldCtr>
     // Awake, not Start: the save store loads on its first frame and must find the counter already listening.
     protected override void Awake()
     {
-        refreshHook = RefreshText;
-        CacheManager.Hooks.RefreshGold = refreshHook;
+        Engine.Services.Set<IGoldView>(this);
     }
 
     protected override void Start() => RefreshText();
 
-    protected override void OnDestroy()
-    {
-        if (CacheManager.Hooks.RefreshGold == refreshHook)
-        {
-            CacheManager.Hooks.RefreshGold = null;
-        }
-    }
+    protected override void OnDestroy() => Engine.Services.Remove<IGoldView>(this);
 }

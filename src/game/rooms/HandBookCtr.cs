@@ -13,7 +13,7 @@ namespace Quillmoor.Rooms;
 /// The handbook page: story summaries, documents found and achievements. Everything it shows is derived
 /// from the save, the backpack and the achievements; it saves nothing itself.
 /// </summary>
-public sealed class HandBookCtr : SingletonMono<HandBookCtr>
+public sealed class HandBookCtr : SingletonMono<HandBookCtr>, IAchieveTexts
 {
     /// <summary>Keeping the handbook open this long in one go earns the researcher.</summary>
     public const float ResearchSeconds = 300f;
@@ -54,7 +54,6 @@ public sealed class HandBookCtr : SingletonMono<HandBookCtr>
     private readonly Dictionary<AchieveType, string?> achieveSmallDic = new();
     private readonly Dictionary<AchieveType, string?> achieveBigDic = new();
 
-    private Func<AchieveType, string?>? introduceHook;
 
     private Coroutine? timing;
 
@@ -174,8 +173,7 @@ public sealed class HandBookCtr : SingletonMono<HandBookCtr>
     // Awake: an achievement can be granted while the save loads, before any Start has run.
     protected override void Awake()
     {
-        introduceHook = GetAchieveIntroduce;
-        CacheManager.Hooks.AchieveIntroduce = introduceHook;
+        Engine.Services.Set<IAchieveTexts>(this);
     }
 
     protected override void Start()
@@ -188,10 +186,7 @@ public sealed class HandBookCtr : SingletonMono<HandBookCtr>
 
     protected override void OnDestroy()
     {
-        if (CacheManager.Hooks.AchieveIntroduce == introduceHook)
-        {
-            CacheManager.Hooks.AchieveIntroduce = null;
-        }
+        Engine.Services.Remove<IAchieveTexts>(this);
     }
 
     private IEnumerator IETiming()

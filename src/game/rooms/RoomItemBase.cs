@@ -168,5 +168,5 @@ public class RoomItemBase : SingletonMono<RoomItemBase>
 
     protected override void OnDestroy() => StopAllCoroutines();
 
-    private static BackpackController? Backpack => UISecondCtr.Inst?.backpackCtr2 ?? BackpackController.Inst;
+    private static BackpackController? Backpack => BackpackController.Inst;
 }

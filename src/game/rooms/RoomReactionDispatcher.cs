@@ -4,10 +4,17 @@ namespace Quillmoor.Rooms;
 /// Runs a room's reaction rows: the item controller's <c>OnClickItemInRoom</c> hands it each click name.
 /// A name the table does not list does nothing.
 /// </summary>
-public sealed class RoomReactionDispatcher<TItem, TFlag>(RoomReactionTable<TItem, TFlag> table)
+public sealed class RoomReactionDispatcher<TItem, TFlag>
     where TItem : RoomItemBase, IRoomProgress<TFlag>
     where TFlag : struct, Enum
 {
+    private readonly RoomReactionTable<TItem, TFlag> table;
+
+    public RoomReactionDispatcher(RoomReactionTable<TItem, TFlag> table)
+    {
+        this.table = table;
+    }
+
     public RoomReactionTable<TItem, TFlag> Table => table;
 
     /// <summary>Runs the row of <paramref name="name"/>; false when the table has none.</summary>

@@ -17,7 +17,7 @@ namespace Quillmoor.Story;
 /// one at evenly spaced points of the walk; the right end closes the sequence with a fade.
 /// Walking is per frame, so a walk always takes the same 826 frames of held input.
 /// </summary>
-public sealed class StoryGame : SingletonMono<StoryGame>
+public sealed class StoryGame : SingletonMono<StoryGame>, IStoryPlayer
 {
     public const float PlayerStartX = -2480f;
     public const float PlayerEndX = 2480f;
@@ -121,9 +121,7 @@ public sealed class StoryGame : SingletonMono<StoryGame>
 
     private Coroutine? storyRoutine;
 
-    private Action<Action?, Action?>? startNadia21Hook;
 
-    private Action? clearStoryHook;
 
     /// <summary>The lines of the running story, in order.</summary>
     public IReadOnlyList<string> InterludeLines => _interludeLines;
@@ -235,26 +233,17 @@ public sealed class StoryGame : SingletonMono<StoryGame>
         objFirstNadiaText?.SetActive(false);
     }
 
+    void IStoryPlayer.StartNadia21(Action? before, Action? after) => StartGame(StoryType.Nadia21, before, after);
+
     protected override void Awake()
     {
         traCameraOriParent = mainCamera?.Node.Parent;
-        startNadia21Hook = (before, after) => StartGame(StoryType.Nadia21, before, after);
-        clearStoryHook = ClearCache;
-        UIManager.Hooks.StartStoryNadia21 = startNadia21Hook;
-        UIManager.Hooks.ClearStory = clearStoryHook;
+        Engine.Services.Set<IStoryPlayer>(this);
     }
 
     protected override void OnDestroy()
     {
-        if (UIManager.Hooks.StartStoryNadia21 == startNadia21Hook)
-        {
-            UIManager.Hooks.StartStoryNadia21 = null;
-        }
-
-        if (UIManager.Hooks.ClearStory == clearStoryHook)
-        {
-            UIManager.Hooks.ClearStory = null;
-        }
+        Engine.Services.Remove<IStoryPlayer>(this);
     }
 
     protected override void Start()

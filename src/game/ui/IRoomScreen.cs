@@ -4,7 +4,7 @@ namespace Quillmoor.Ui;
 
 /// <summary>
 /// What the screen manager asks of a chapter room's controller: the room controller base implements it and
-/// the chapter's controller puts itself into <see cref="ScreenHooks"/> while it exists.
+/// the boot tells the screen manager where each chapter's controller is found (<see cref="RoomRoute"/>).
 /// </summary>
 public interface IRoomScreen
 {

@@ -30,7 +30,7 @@ public sealed class MyFading : SingletonMono<MyFading>
     /// <summary>True while covering, false while uncovering.</summary>
     public bool bShowFade;
 
-    public float fSpeed = 0.15f;
+    public float fSpeed = ScreenFade.Speed;
 
     private float fAlpha;
 

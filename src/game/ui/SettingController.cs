@@ -12,10 +12,8 @@ namespace Quillmoor.Ui;
 /// their labels. Values restored from the save are set without firing the change handlers, so a start
 /// saves nothing; a new screen mode is applied at the end of the frame it was chosen in.
 /// </summary>
-public sealed class SettingController : SingletonMono<SettingController>
+public sealed class SettingController : SingletonMono<SettingController>, ISettingsRecordView, ISettingsPanel
 {
-    public const float FadeSpeed = 0.15f;
-
     public const int LabelCount = 7;
 
     public const int FullScreen = 0;
@@ -53,27 +51,20 @@ public sealed class SettingController : SingletonMono<SettingController>
     private readonly Action<float> onEffect = f => AudioManager.Inst?.SetEffectVolume(f);
     private Action<int>? onLanguage;
     private Action<int>? onScreen;
-    private Action<int, int, int, int, int>? pushHook;
-    private Action<bool>? showHook;
-    private Func<bool>? shownHook;
     private Action? backKeyHook;
 
     public bool bSettingUIShow => objSettingUI is { ActiveSelf: true };
+
+    bool ISettingsPanel.IsSettingUIShown => bSettingUIShow;
+
+    void ISettingsRecordView.InitValue(int itotal, int ibgm, int ieffect, int ilanguage, int iscreen) => InitValue(itotal, ibgm, ieffect, ilanguage, iscreen);
 
     public void ShowSettingUI(bool bOpen) => objSettingUI?.SetActive(bOpen);
 
     /// <summary>The back key: fade, and at full cover open or close the panel.</summary>
     public void ShowSettingUIFade()
     {
-        if (MyFading.Inst is { } fading)
-        {
-            fading.GoFade(_ => ShowSettingUI(!bSettingUIShow), true, FadeSpeed);
-        }
-        else
-        {
-            EngineLog.Error("The settings panel has no screen fade; it toggles at once.");
-            ShowSettingUI(!bSettingUIShow);
-        }
+        ScreenFade.Run(_ => ShowSettingUI(!bSettingUIShow), withoutFade: "The settings panel has no screen fade; it toggles at once.");
     }
 
     /// <summary>Puts the stored settings into the widgets without firing their handlers, and the volumes into the audio.</summary>
@@ -159,12 +150,8 @@ public sealed class SettingController : SingletonMono<SettingController>
         onScreen = OnDropScreen;
 
         // The save store pushes the stored settings on the first frame, before this controller starts.
-        pushHook = (total, bgm, effect, language, screen) => InitValue(total, bgm, effect, language, screen);
-        CacheManager.Hooks.PushSettings = pushHook;
-        showHook = ShowSettingUI;
-        shownHook = () => bSettingUIShow;
-        UIManager.Hooks.ShowSettingUI = showHook;
-        UIManager.Hooks.IsSettingUIShown = shownHook;
+        Engine.Services.Set<ISettingsRecordView>(this);
+        Engine.Services.Set<ISettingsPanel>(this);
         backKeyHook = ShowSettingUIFade;
         LanguageMag.ApplyingSettingLabels += SetLanguage;
     }
@@ -227,20 +214,8 @@ public sealed class SettingController : SingletonMono<SettingController>
     protected override void OnDestroy()
     {
         LanguageMag.ApplyingSettingLabels -= SetLanguage;
-        if (CacheManager.Hooks.PushSettings == pushHook)
-        {
-            CacheManager.Hooks.PushSettings = null;
-        }
-
-        if (UIManager.Hooks.ShowSettingUI == showHook)
-        {
-            UIManager.Hooks.ShowSettingUI = null;
-        }
-
-        if (UIManager.Hooks.IsSettingUIShown == shownHook)
-        {
-            UIManager.Hooks.IsSettingUIShown = null;
-        }
+        Engine.Services.Remove<ISettingsRecordView>(this);
+        Engine.Services.Remove<ISettingsPanel>(this);
 
         if (InputManager.Inst is { } input && input.OnBackKey == backKeyHook)
         {

@@ -12,10 +12,13 @@ namespace Quillmoor.Ui;
 /// The top-level screens (start page, passage way, playing page) and the first listener of every click:
 /// it routes a clicked node's name by its suffix and the screen that is up, and opens the chapters.
 /// </summary>
-public sealed class UIManager : SingletonMono<UIManager>
+public sealed class UIManager : SingletonMono<UIManager>, IProgressClearListener
 {
     /// <summary>Preference key written when the chapter-1 door is first pressed; the pointing hand stays hidden from then on.</summary>
     public const string KeyNoFirstStartGame = "OrvaneNoFirstStartGame";
+
+    /// <summary>Told when a room's template is missing from the game's files.</summary>
+    public const string RoomMissingTip = "这个房间暂时打不开：游戏文件缺少它的内容。";
 
     /// <summary>The state of <see cref="animStartToPassage"/> that carries the start page into the passage way.</summary>
     public const string StartToPassageState = "StartToPassage";
@@ -25,8 +28,6 @@ public sealed class UIManager : SingletonMono<UIManager>
 
     /// <summary>How long the start-to-passage transition runs before the passage way shows.</summary>
     public const float StartToPassageTime = 1.5f;
-
-    public const float FadeSpeed = 0.15f;
 
     public const string SuffixUISecond = "UISecond";
     public const string SuffixUIStartPage = "UIStartPage";
@@ -87,12 +88,8 @@ public sealed class UIManager : SingletonMono<UIManager>
 
     public Node? orvaneStartHandTips;
 
-    private Action? clearRoomStateHook;
-
-    /// <summary>The controllers of the secondary bar, the settings, the story player and the rooms, reached through narrow seams.</summary>
-    static UIManager() => GameStatics.Register(typeof(UIManager), () => Hooks = new());
-
-    public static ScreenHooks Hooks { get; private set; } = new();
+    /// <summary>The chapters' rooms, as the boot routed them.</summary>
+    public RoomScreens Rooms => RoomScreens.Of(Engine);
 
     public bool IsGamePlayed => Cache?.AdenRoomCache.CheckRoomStateFinishd(PlayDataAden.FirstStartGame) ?? false;
 
@@ -105,14 +102,14 @@ public sealed class UIManager : SingletonMono<UIManager>
             return;
         }
 
-        if (Hooks.ClickItemInBackpack?.Invoke(clickedObjectName) == true)
+        if (Offered<IBackpackClicks>()?.ClickItemInBackpack(clickedObjectName) == true)
         {
             return;
         }
 
         if (clickedObjectName.EndsWith(SuffixUISecond, StringComparison.Ordinal))
         {
-            Hooks.ClickUISecond?.Invoke(clickedObjectName);
+            Offered<ISecondBar>()?.ClickUI(clickedObjectName);
             return;
         }
 
@@ -133,7 +130,7 @@ public sealed class UIManager : SingletonMono<UIManager>
     public void SetUIState(UIState us)
     {
         uiState = us;
-        Hooks.SetCurPageState?.Invoke(us);
+        Offered<ISecondBar>()?.SetCurPageState(us);
         if (us == UIState.StartPage)
         {
             objBtnContinue?.SetActive(IsGamePlayed);
@@ -302,17 +299,13 @@ public sealed class UIManager : SingletonMono<UIManager>
         }
 
         AudioManager.Inst?.PlayBGMClip(AudioBGMType.StartPageBGM);
-        switch (uiPlayingState)
+        if (uiPlayingState == UIPlayingState.NadiaRoom2)
         {
-            case UIPlayingState.NadiaRoom2:
-                Nadia2ClonedObject?.SetActive(false);
-                break;
-            case UIPlayingState.AdenRoom:
-                Room(UIPlayingState.AdenRoom)?.ShowRoom(false);
-                break;
-            case UIPlayingState.NadiaRoom:
-                Room(UIPlayingState.NadiaRoom)?.ShowRoom(false);
-                break;
+            Nadia2ClonedObject?.SetActive(false);
+        }
+        else
+        {
+            Room(uiPlayingState)?.ShowRoom(false);
         }
 
         UITips.Inst?.Init();
@@ -365,7 +358,7 @@ public sealed class UIManager : SingletonMono<UIManager>
     /// <summary>Presses the detail-back button from code, when a player could press it.</summary>
     public void OnBtnDetailBack()
     {
-        if (uiState != UIState.PlayingPage || Hooks.IsSettingUIShown?.Invoke() == true)
+        if (uiState != UIState.PlayingPage || Offered<ISettingsPanel>()?.IsSettingUIShown == true)
         {
             return;
         }
@@ -421,9 +414,9 @@ public sealed class UIManager : SingletonMono<UIManager>
         }
 
         cache.Nadia2RoomCache.AddRoomState(PlayDataNadia2State.EntryRoom);
-        if (Hooks.StartStoryNadia21 is { } startStory)
+        if (Offered<IStoryPlayer>() is { } story)
         {
-            startStory(EnterRoomNadia2, null);
+            story.StartNadia21(EnterRoomNadia2, null);
             return;
         }
 
@@ -460,17 +453,19 @@ public sealed class UIManager : SingletonMono<UIManager>
     public void ClearCache()
     {
         StopStartToPassage();
-        Hooks.ClearStory?.Invoke();
-        Room(UIPlayingState.AdenRoom)?.DestroyRoom();
-        Room(UIPlayingState.NadiaRoom)?.DestroyRoom();
+        Offered<IStoryPlayer>()?.ClearCache();
+        foreach (var route in Rooms.Routes)
+        {
+            Rooms.Room(route.State)?.DestroyRoom();
+        }
+
         bDetailBackObjActive = false;
     }
 
     protected override void Awake()
     {
         // The version check may clear the save on the first frame, before this manager's own start step.
-        clearRoomStateHook = ClearCache;
-        CacheManager.Hooks.ClearRoomState = clearRoomStateHook;
+        Engine.Services.Set<IProgressClearListener>(this);
         ReportMissingReferences();
     }
 
@@ -480,10 +475,7 @@ public sealed class UIManager : SingletonMono<UIManager>
 
     protected override void OnDestroy()
     {
-        if (CacheManager.Hooks.ClearRoomState == clearRoomStateHook)
-        {
-            CacheManager.Hooks.ClearRoomState = null;
-        }
+        Engine.Services.Remove<IProgressClearListener>(this);
     }
 
     protected override void Start()
@@ -499,27 +491,12 @@ public sealed class UIManager : SingletonMono<UIManager>
 
     private static void ShowException(string text) => UITips.Inst?.ShowException(text);
 
-    private static void Fade(Action<bool> atBlack)
-    {
-        if (MyFading.Inst is { } fading)
-        {
-            fading.GoFade(atBlack, true, FadeSpeed);
-        }
-        else
-        {
-            EngineLog.Error("UIManager: there is no screen fade; the change happens at once.");
-            atBlack(true);
-        }
-    }
+    private static void Fade(Action<bool> atBlack) => ScreenFade.Run(atBlack, withoutFade: "UIManager: there is no screen fade; the change happens at once.");
 
-    private static IRoomScreen? Live(IRoomScreen? room) => room is Component { IsDestroyed: true } ? null : room;
+    private IRoomScreen? Room(UIPlayingState ups) => Rooms.Room(ups);
 
-    private static IRoomScreen? Room(UIPlayingState ups) => ups switch
-    {
-        UIPlayingState.AdenRoom => Live(Hooks.AdenRoom),
-        UIPlayingState.NadiaRoom => Live(Hooks.NadiaRoom),
-        _ => null,
-    };
+    private T? Offered<T>()
+        where T : class => Engine.Services.Get<T>();
 
     private static bool HasNoFirstStartKey() => Platform.Hosting.Engine.Current?.Preferences.HasKey(KeyNoFirstStartGame) ?? false;
 
@@ -533,9 +510,9 @@ public sealed class UIManager : SingletonMono<UIManager>
         switch (name)
         {
             case BtnSetting:
-                if (Hooks.ShowSettingUI is { } showSetting)
+                if (Offered<ISettingsPanel>() is { } settings)
                 {
-                    Fade(_ => showSetting(true));
+                    Fade(_ => settings.ShowSettingUI(true));
                 }
                 else
                 {
@@ -625,26 +602,7 @@ public sealed class UIManager : SingletonMono<UIManager>
         }
     }
 
-    private static void OnClickPlayingPage(string name)
-    {
-        // "AdenItem" ends in neither "Aden" nor "Nadia", and "NadiaItem" in neither, so the order only reads as listed.
-        if (name.EndsWith("Aden", StringComparison.Ordinal))
-        {
-            Room(UIPlayingState.AdenRoom)?.TriggerSth(name);
-        }
-        else if (name.EndsWith("AdenItem", StringComparison.Ordinal))
-        {
-            Room(UIPlayingState.AdenRoom)?.OnClickItemInRoom(name);
-        }
-        else if (name.EndsWith("Nadia", StringComparison.Ordinal))
-        {
-            Room(UIPlayingState.NadiaRoom)?.TriggerSth(name);
-        }
-        else if (name.EndsWith("NadiaItem", StringComparison.Ordinal))
-        {
-            Room(UIPlayingState.NadiaRoom)?.OnClickItemInRoom(name);
-        }
-    }
+    private void OnClickPlayingPage(string name) => Rooms.Dispatch(name);
 
     /// <summary>Creates the chapter's room from its template the first time, then lets its controller open it.</summary>
     private void OpenRoom(UIPlayingState ups, int templateIndex, AudioBGMType bgm)
@@ -677,6 +635,7 @@ public sealed class UIManager : SingletonMono<UIManager>
         if (node is null)
         {
             EngineLog.Error($"UIManager: the room template \"{path}\" is missing; staying on the passage way.");
+            UITips.Inst?.ShowAutoHide(RoomMissingTip);
         }
 
         return node;

@@ -1,7 +1,6 @@
 using Quillmoor.Core;
 using Quillmoor.Platform.Diagnostics;
 using Quillmoor.Platform.Scene;
-using Quillmoor.Rooms;
 
 namespace Quillmoor.Ui;
 
@@ -9,19 +8,9 @@ namespace Quillmoor.Ui;
 /// The secondary bar: the small buttons over every screen (settings, handbook, hint, room quit, water
 /// drops) and the controllers behind them. It receives every click whose name ends in "UISecond".
 /// </summary>
-public sealed class UISecondCtr : SingletonMono<UISecondCtr>
+public sealed class UISecondCtr : SingletonMono<UISecondCtr>, ISecondBar
 {
-    public const float FadeSpeed = 0.15f;
-
-    public HandBookCtr? handBookCtr;
-
     public SettingController? settingCtr;
-
-    public BackpackController? backpackCtr2;
-
-    public ClueHintCtr? clueHintCtr;
-
-    public GoldCtr? goldCtr;
 
     public Node? objBtnClueHint;
 
@@ -31,18 +20,13 @@ public sealed class UISecondCtr : SingletonMono<UISecondCtr>
 
     public Node? objBtnRoomQuit;
 
-    private Action<string>? clickHook;
-    private Action<UIState>? pageStateHook;
+    /// <summary>The hint page, the handbook and the water drops, offered by the rooms layer's aids.</summary>
+    private IBarAids? Aids => Engine.Services.Get<IBarAids>();
 
-    /// <summary>The bar's dispatch: the hint controller, then the handbook, then the bar's own buttons.</summary>
+    /// <summary>The bar's dispatch: the hint controller, then the handbook (both behind the aids), then the bar's own buttons.</summary>
     public void ClickUI(string clickedObjectName)
     {
-        if (clueHintCtr is not null && clueHintCtr.ClickClueButton(clickedObjectName))
-        {
-            return;
-        }
-
-        if (handBookCtr is not null && handBookCtr.TriggerSth(clickedObjectName))
+        if (Aids?.ClickUI(clickedObjectName) == true)
         {
             return;
         }
@@ -62,21 +46,24 @@ public sealed class UISecondCtr : SingletonMono<UISecondCtr>
                 OnBack();
                 break;
             case "BtnHandBook_UISecond":
-                Fade(() => handBookCtr?.ShowHandBook(true));
+                Fade(() => Aids?.ShowHandBook(true));
                 break;
             case "BtnSetting_UISecond":
                 Fade(() => settingCtr?.ShowSettingUI(true));
                 break;
             case "BtnWatchAD_UISecond":
-                if (goldCtr is null)
+                if (Aids is { } aids)
+                {
+                    aids.WatchAdForDrops();
+                }
+                else
                 {
                     EngineLog.Error("The water-drop counter of the secondary bar is missing.");
                 }
 
-                goldCtr?.CallbackWatchAD();
                 break;
             case "BtnGameGuideQuit_UISecond":
-                Fade(() => handBookCtr?.ShowHandBook(false));
+                Fade(() => Aids?.ShowHandBook(false));
                 break;
         }
     }
@@ -91,7 +78,7 @@ public sealed class UISecondCtr : SingletonMono<UISecondCtr>
 
         // Leaving a room only makes sense inside one.
         objBtnRoomQuit?.SetActive(playing);
-        clueHintCtr?.JudgeCD(playing);
+        Aids?.SetPlaying(playing);
     }
 
     /// <summary>The bar keeps nothing that a new game would reset.</summary>
@@ -101,35 +88,14 @@ public sealed class UISecondCtr : SingletonMono<UISecondCtr>
 
     protected override void Awake()
     {
-        clickHook = ClickUI;
-        pageStateHook = SetCurPageState;
-        var hooks = UIManager.Hooks;
-        hooks.ClickUISecond = clickHook;
-        hooks.SetCurPageState = pageStateHook;
-        if (backpackCtr2 is null)
-        {
-            EngineLog.Error("The backpack of the secondary bar is missing.");
-        }
-
+        Engine.Services.Set<ISecondBar>(this);
         if (settingCtr is null)
         {
             EngineLog.Error("The settings controller of the secondary bar is missing.");
         }
     }
 
-    protected override void OnDestroy()
-    {
-        var hooks = UIManager.Hooks;
-        if (hooks.ClickUISecond == clickHook)
-        {
-            hooks.ClickUISecond = null;
-        }
-
-        if (hooks.SetCurPageState == pageStateHook)
-        {
-            hooks.SetCurPageState = null;
-        }
-    }
+    protected override void OnDestroy() => Engine.Services.Remove<ISecondBar>(this);
 
     /// <summary>From a room or the passage way: back to the start page. On the start page: just close the panel.</summary>
     private void OnBack()
@@ -155,16 +121,5 @@ public sealed class UISecondCtr : SingletonMono<UISecondCtr>
         }
     }
 
-    private static void Fade(Action atBlack)
-    {
-        if (MyFading.Inst is { } fading)
-        {
-            fading.GoFade(_ => atBlack(), true, FadeSpeed);
-        }
-        else
-        {
-            EngineLog.Error("The secondary bar has no screen fade; the change happens at once.");
-            atBlack();
-        }
-    }
+    private static void Fade(Action atBlack) => ScreenFade.Run(_ => atBlack(), withoutFade: "The secondary bar has no screen fade; the change happens at once.");
 }

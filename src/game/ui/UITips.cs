@@ -15,7 +15,7 @@ namespace Quillmoor.Ui;
 /// switches the overlay root on; a sequence that is asked for again restarts instead of queueing.
 /// This component sits above the root so that hiding the root does not stop its sequences.
 /// </summary>
-public sealed class UITips : SingletonMono<UITips>
+public sealed class UITips : SingletonMono<UITips>, IExceptionNotice
 {
     public Node? objTipsUI;
 
@@ -99,7 +99,6 @@ public sealed class UITips : SingletonMono<UITips>
 
     private Coroutine? adsRoutine;
 
-    private Action<string>? exceptionHook;
 
     /// <summary>True from the moment the yes/no dialog is asked for until its answer has been given.</summary>
     public bool IsChooseOpen => callBackChoose is not null || (chooseTips?.ActiveInHierarchy ?? false);
@@ -115,18 +114,11 @@ public sealed class UITips : SingletonMono<UITips>
         btnUlyssesNpc?.OnClick.AddListener(OnUlyssesNpc);
         objUlyssesNpc?.SetActive(false);
 
-        // The save store shows its achievement notes through this while the overlay exists.
-        exceptionHook = ShowException;
-        CacheManager.Hooks.ShowException = exceptionHook;
+        // The save store and the ad card show their notes through this while the overlay exists.
+        Engine.Services.Set<IExceptionNotice>(this);
     }
 
-    protected override void OnDestroy()
-    {
-        if (CacheManager.Hooks.ShowException == exceptionHook)
-        {
-            CacheManager.Hooks.ShowException = null;
-        }
-    }
+    protected override void OnDestroy() => Engine.Services.Remove<IExceptionNotice>(this);
 
     /// <summary>A short note that hides itself after <see cref="fAutoHideTime"/> seconds; a new one replaces it.</summary>
     public void ShowAutoHide(string s)

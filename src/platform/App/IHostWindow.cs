@@ -11,7 +11,7 @@ public interface IHostWindow
 
     void SetTargetFrameRate(int framesPerSecond);
 
-    void SetVSync(bool on);
+    void SetVSync(bool enabled);
 
     /// <summary>False for the headless host.</summary>
     bool CanScreenshot { get; }

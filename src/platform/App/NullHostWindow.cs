@@ -19,7 +19,7 @@ public sealed class NullHostWindow : IHostWindow
 
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
 
-    public void SetVSync(bool on) => VSync = on;
+    public void SetVSync(bool enabled) => VSync = enabled;
 
     public void RequestScreenshot(string path)
     {

@@ -20,8 +20,7 @@ public static class EngineLog
     {
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
+            DropFile();
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -41,12 +40,38 @@ public static class EngineLog
         }
     }
 
+    /// <summary>Closes the log file. Never throws: lines a full disk refused are lost, stderr had them.</summary>
     public static void CloseFile()
     {
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
+            DropFile();
+        }
+    }
+
+    private static void DropFile()
+    {
+        var f = file;
+        file = null;
+        if (f is null)
+        {
+            return;
+        }
+
+        try
+        {
+            f.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // The writer still holds what the disk refused; closing its stream alone lets the handle go.
+            try
+            {
+                f.BaseStream.Dispose();
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+            }
         }
     }
 

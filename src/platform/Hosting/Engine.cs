@@ -36,6 +36,9 @@ public sealed class Engine : IGameLoop, IDisposable
         Physics = new Physics2D(Scene);
         Content = options.Content ?? ContentRoot.Locate();
         Preferences = options.Preferences ?? new PreferenceStore();
+
+        // Whatever a frame changes is written once at its end: the file is always a state the game was in.
+        Preferences.WritesAtFrameEnd = true;
         Random = new RandomSource(options.Seed);
         Audio = options.Audio ?? new SilentAudioDevice();
         Host = options.Host ?? new NullHostWindow();
@@ -94,6 +97,9 @@ public sealed class Engine : IGameLoop, IDisposable
 
     public TemplateLoader Templates { get; }
 
+    /// <summary>The services the game's parts offer each other for the life of this engine.</summary>
+    public ServiceRegistry Services { get; } = new();
+
     public bool PrefetchPictures { get; }
 
     /// <summary>Window pixels per canvas unit of the last drawn frame.</summary>
@@ -122,7 +128,7 @@ public sealed class Engine : IGameLoop, IDisposable
         }
     }
 
-    /// <summary>One frame: starts, physics steps, the UI layer's press handling, updates, sequences, end of frame.</summary>
+    /// <summary>One frame: starts, physics steps, the UI layer's press handling, updates, sequences, end of frame, then one write of the save.</summary>
     public void Step(float deltaSeconds)
     {
         Current = this;
@@ -157,6 +163,7 @@ public sealed class Engine : IGameLoop, IDisposable
         Scene.RunPendingDestroys();
         Audio.Update(deltaSeconds);
         FrameEnded?.Invoke();
+        Preferences.WritePending();
     }
 
     public void BuildDrawList(DrawList list, float pixelsPerUnit)
@@ -184,6 +191,8 @@ public sealed class Engine : IGameLoop, IDisposable
 
         disposed = true;
         Scene.Clear();
+        Preferences.WritePending();
+        Preferences.WritesAtFrameEnd = false;
         if (ownsRasterisers)
         {
             Texts?.Dispose();

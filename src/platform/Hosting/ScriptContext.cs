@@ -37,7 +37,7 @@ public sealed class ScriptContext(Engine engine)
 
     public static float ParseFloat(string s, string what)
     {
-        if (!float.TryParse(s, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float v))
+        if (!float.TryParse(s, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
         {
             throw new ScriptFailureException($"{what} '{s}' is not a number");
         }

@@ -196,6 +196,18 @@ public sealed class ScriptRunner : IGameLoop
         return list;
     }
 
+    /// <summary>A duration: a finite number of seconds, not below zero.</summary>
+    public static float ParseSeconds(string s)
+    {
+        float v = ScriptContext.ParseFloat(s, "SECONDS");
+        if (v < 0)
+        {
+            throw new ScriptFailureException($"SECONDS '{s}' is below zero");
+        }
+
+        return v;
+    }
+
     private static void Need(IReadOnlyList<string> args, int n, string usage)
     {
         if (args.Count < n)
@@ -232,7 +244,7 @@ public sealed class ScriptRunner : IGameLoop
         AddVerb("hold", (c, a) =>
         {
             Need(a, 1, "hold SECONDS");
-            return Hold(c, ScriptContext.ParseFloat(a[0], "SECONDS"));
+            return Hold(c, ParseSeconds(a[0]));
         });
         AddVerb("wheel", (c, a) =>
         {
@@ -253,12 +265,12 @@ public sealed class ScriptRunner : IGameLoop
         AddVerb("wait", (c, a) =>
         {
             Need(a, 1, "wait SECONDS");
-            return c.WaitSeconds(ScriptContext.ParseFloat(a[0], "SECONDS"));
+            return c.WaitSeconds(ParseSeconds(a[0]));
         });
         AddVerb("wait-for", (c, a) =>
         {
             Need(a, 2, "wait-for NAME SECONDS");
-            return WaitFor(c, a[0], ScriptContext.ParseFloat(a[1], "SECONDS"));
+            return WaitFor(c, a[0], ParseSeconds(a[1]));
         });
         AddVerb("expect-visible", (c, a) =>
         {

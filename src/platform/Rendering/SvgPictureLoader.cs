@@ -13,6 +13,8 @@ namespace Quillmoor.Platform.Rendering;
 /// </summary>
 internal static class SvgPictureLoader
 {
+    private static readonly char[] ViewBoxSeparators = [' ', ',', '\t', '\r', '\n'];
+
     static SvgPictureLoader()
     {
         // Process-wide switches of the SVG parser; the engine is its only user.
@@ -113,7 +115,7 @@ internal static class SvgPictureLoader
             return false;
         }
 
-        var parts = text.Split(new[] { ' ', ',', '\t', '\r', '\n' }, StringSplitOptions.RemoveEmptyEntries);
+        var parts = text.Split(ViewBoxSeparators, StringSplitOptions.RemoveEmptyEntries);
         return parts.Length == 4
             && float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out width)
             && float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out height)

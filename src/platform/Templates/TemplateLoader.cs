@@ -221,7 +221,7 @@ public sealed class TemplateLoader
             }
         }
 
-        private void ApplyRect(Node node, JsonElement e)
+        private static void ApplyRect(Node node, JsonElement e)
         {
             var r = node.Rect;
             if (e.TryGetProperty("pivot", out var pv) && Vec2(pv) is { } pivot)

@@ -10,7 +10,7 @@ public sealed class ShippedTablesTests
 
     [Theory]
     [MemberData(nameof(Tables))]
-    public void EverySourceRowCompilesAndReadsBackThroughItsManager(string table)
+    public void Every_source_row_compiles_and_reads_back_through_its_manager(string table)
     {
         var schema = TableSchema.Find(table)!;
         string file = SourceTables.SourceFile(schema);
@@ -35,7 +35,7 @@ public sealed class ShippedTablesTests
 
     [Theory]
     [MemberData(nameof(Tables))]
-    public void TheBuildKeepsTheShippedBinaryCurrent(string table)
+    public void The_build_keeps_the_shipped_binary_current(string table)
     {
         var schema = TableSchema.Find(table)!;
         var errors = new List<TableSourceError>();

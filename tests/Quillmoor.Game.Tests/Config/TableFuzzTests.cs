@@ -14,7 +14,7 @@ public sealed class TableFuzzTests
         "1030003\t地球仪转动的方向藏在日历里。\tClue03\t0\t0\t-1\n";
 
     [Fact]
-    public void RandomDamageToRealTablesNeverThrows()
+    public void Random_damage_to_real_tables_never_throws()
     {
         var bases = new List<(TableSchema Schema, byte[] Bytes)>();
         var clue = TableSchema.Find("Clue")!;

@@ -10,7 +10,7 @@ public sealed class TableLoaderTests : IDisposable
     public void Dispose() => log.Dispose();
 
     [Fact]
-    public void AnEmptyTableHasNoRows()
+    public void An_empty_table_has_no_rows()
     {
         var rows = Load<DialogConfig>(new TableBytes().Int(0).File());
 
@@ -19,7 +19,7 @@ public sealed class TableLoaderTests : IDisposable
     }
 
     [Fact]
-    public void StringsAreCountedInUtf8BytesAndAnEmptyOneTakesOnlyItsCount()
+    public void Strings_are_counted_in_utf8_bytes_and_an_empty_one_takes_only_its_count()
     {
         var rows = Load<ItemConfig>(new TableBytes().Int(2)
             .Int(1050001).Str("").Str("钻研者·\n🌙").Str("a").Int(-7)
@@ -34,7 +34,7 @@ public sealed class TableLoaderTests : IDisposable
     }
 
     [Fact]
-    public void BytesAfterTheDeclaredPayloadAreIgnored()
+    public void Bytes_after_the_declared_payload_are_ignored()
     {
         var rows = Load<ClientStringConfig>(new TableBytes().Int(1).Int(1040001).Str("x").File(trailing: [1, 2, 3, 0xFF, 0xFF, 0xFF, 0xFF]));
 
@@ -43,7 +43,7 @@ public sealed class TableLoaderTests : IDisposable
     }
 
     [Fact]
-    public void ARepeatedIdKeepsTheLaterRow()
+    public void A_repeated_id_keeps_the_later_row()
     {
         var rows = Load<ClientStringConfig>(new TableBytes().Int(3).Int(7).Str("first").Int(8).Str("other").Int(7).Str("second").File());
 
@@ -52,7 +52,7 @@ public sealed class TableLoaderTests : IDisposable
     }
 
     [Fact]
-    public void ATableCutAnywhereKeepsTheWholeRowsBeforeTheCut()
+    public void A_table_cut_anywhere_keeps_the_whole_rows_before_the_cut()
     {
         log.Allow("Table ClientString");
         var builder = new TableBytes().Int(3);
@@ -90,7 +90,7 @@ public sealed class TableLoaderTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedLengths))]
-    public void ADamagedTableLogsAnErrorAndKeepsTheRowsReadSoFar(string damage, byte[]? file, int rowsKept)
+    public void A_damaged_table_logs_an_error_and_keeps_the_rows_read_so_far(string damage, byte[]? file, int rowsKept)
     {
         log.Allow("Table ClientString");
         var rows = Load<ClientStringConfig>(file);
@@ -101,7 +101,7 @@ public sealed class TableLoaderTests : IDisposable
     }
 
     [Fact]
-    public void AStringOfInvalidUtf8IsReadWithReplacementsNotAnError()
+    public void A_string_of_invalid_utf8_is_read_with_replacements_not_an_error()
     {
         var rows = Load<ClientStringConfig>(new TableBytes().Int(1).Int(1).Int(2).Raw(0xC3, 0x28).File());
 
@@ -110,7 +110,7 @@ public sealed class TableLoaderTests : IDisposable
     }
 
     [Fact]
-    public void AManagerAnswersNoneForAnIdItDoesNotHold()
+    public void A_manager_answers_none_for_an_id_it_does_not_hold()
     {
         var manager = new ClueCfgManager();
         manager.Deserialize(new TableBytes().Int(1).Int(1030001).Str("d").Str("img").Int(0).Int(0).Int(1030002).File());
@@ -121,7 +121,7 @@ public sealed class TableLoaderTests : IDisposable
     }
 
     [Fact]
-    public void AMissingResourceGivesAnEmptyTable()
+    public void A_missing_resource_gives_an_empty_table()
     {
         var content = new Quillmoor.Platform.Content.ContentRoot(Path.Combine(Path.GetTempPath(), "quillmoor-no-tables-" + Guid.NewGuid().ToString("N")));
 

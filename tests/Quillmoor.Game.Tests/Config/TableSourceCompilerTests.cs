@@ -8,7 +8,7 @@ public sealed class TableSourceCompilerTests
     private static readonly TableSchema Interlude = TableSchema.Find("Interlude")!;
 
     [Fact]
-    public void RowsAreReadWithCommentsBlankLinesLineEndingsAndEscapes()
+    public void Rows_are_read_with_comments_blank_lines_line_endings_and_escapes()
     {
         string source = "# stories\r\nID\tIsStart\tContent\tNextLineID\r\n\r\n# first\n1010001\t1\t他说：\\n“走吧。”\\t\\\\\t1010002\n1010002\t0\t\t-1\n";
 
@@ -34,7 +34,7 @@ public sealed class TableSourceCompilerTests
     [InlineData("ID\tIsStart\tContent\tNextLineID\n1\t1\tx\t0\n#\n1\t0\ty\t0\n", 4, "already used on line 2")]
     [InlineData("ID\tIsStart\tContent\tNextLineID\n1\t1\tC:\\path\t0\n", 2, "backslash")]
     [InlineData("ID\tIsStart\tContent\tNextLineID\n1\t1\tend\\\t0\n", 2, "backslash")]
-    public void FaultsNameTheFileAndLine(string source, int line, string fragment)
+    public void Faults_name_the_file_and_line(string source, int line, string fragment)
     {
         var errors = new List<TableSourceError>();
 
@@ -48,7 +48,7 @@ public sealed class TableSourceCompilerTests
     }
 
     [Fact]
-    public void ASourceThatIsNotUtf8IsRefused()
+    public void A_source_that_is_not_utf8_is_refused()
     {
         var errors = new List<TableSourceError>();
 
@@ -58,7 +58,7 @@ public sealed class TableSourceCompilerTests
     }
 
     [Fact]
-    public void EveryTablesRecordReadsItsFieldsInTheCompiledOrder()
+    public void Every_tables_record_reads_its_fields_in_the_compiled_order()
     {
         foreach (var schema in TableSchema.All)
         {
@@ -78,7 +78,7 @@ public sealed class TableSourceCompilerTests
     }
 
     [Fact]
-    public void TheToolWritesAllTablesOrNone()
+    public void The_tool_writes_all_tables_or_none()
     {
         string root = Path.Combine(Path.GetTempPath(), "quillmoor-tables-" + Guid.NewGuid().ToString("N"));
         string sources = Path.Combine(root, "tables");

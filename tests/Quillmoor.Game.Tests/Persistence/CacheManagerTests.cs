@@ -13,7 +13,7 @@ public sealed class CacheManagerTests : IDisposable
         [CacheManager.CacheLogicKey] = """{"LogicDatas":[1060004]}""",
         [CacheManager.BackpackItemKey] = "[1050006,1050009]",
         [CacheManager.CacheAchieveKey] = """{"dataList":[101]}""",
-        [CacheManager.CacheSettingKey] = """{"iTotalVolume":40,"iBGMVolume":30,"iEffectVolume":20,"iScreen":1,"iLanguage":2}""",
+        [CacheManager.CacheSettingKey] = """{"iTotalVolume":40,"iBGMVolume":30,"iEffectVolume":20,"iScreen":1,"iLanguage":1}""",
         [CacheManager.CacheGoldKey] = """{"iValue":10}""",
         [CacheManager.CacheClueHintKey] = """{"CurrentClueHintId":1030007,"LastPlayedClueHintId":1030006}""",
         [CacheManager.CacheAdenSettingKey] = """{"turnGlobesCorrectList":[2,3,1,0]}""",
@@ -25,10 +25,10 @@ public sealed class CacheManagerTests : IDisposable
     public void Dispose() => f.Dispose();
 
     [Fact]
-    public void AFirstRunStartsFromDefaultsAndDrawsBothPuzzleSolutionsAtOnce()
+    public void A_first_run_starts_from_defaults_and_draws_both_puzzle_solutions_at_once()
     {
         var pushed = new List<string>();
-        var hooks = CacheManager.Hooks;
+        var hooks = f.Hooks;
         hooks.LoadBackpack = items => pushed.Add($"backpack {items.Count}");
         hooks.PushSettings = (_, _, _, _, _) => pushed.Add("settings");
         hooks.RefreshGold = () => pushed.Add("gold");
@@ -46,13 +46,13 @@ public sealed class CacheManagerTests : IDisposable
     }
 
     [Fact]
-    public void AStoredSaveLoadsIntoEqualRecordsAndFeedsTheControllers()
+    public void A_stored_save_loads_into_equal_records_and_feeds_the_controllers()
     {
         Seed(FullSave);
         List<int>? backpack = null;
         (int, int, int, int, int)? settings = null;
         int goldRefreshes = 0;
-        var hooks = CacheManager.Hooks;
+        var hooks = f.Hooks;
         hooks.LoadBackpack = items => backpack = items;
         hooks.PushSettings = (t, b, e, l, s) => settings = (t, b, e, l, s);
         hooks.RefreshGold = () => goldRefreshes++;
@@ -72,7 +72,7 @@ public sealed class CacheManagerTests : IDisposable
         Assert.Equal(FullSave[CacheManager.CacheAdenSettingKey], CacheJson.Write(m.cacheAdenSetting));
         Assert.Equal(FullSave[CacheManager.CacheNadiaSettingKey], CacheJson.Write(m.cacheNadiaSetting));
         Assert.Equal([1050006, 1050009], backpack);
-        Assert.Equal((40, 30, 20, 2, 1), settings);
+        Assert.Equal((40, 30, 20, 1, 1), settings);
         Assert.Equal(1, goldRefreshes);
         Assert.Equal(flushes, f.Store.FlushCount);
         Assert.Empty(f.Errors);
@@ -107,7 +107,7 @@ public sealed class CacheManagerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(SavingOperations))]
-    public void EveryChangeWritesItsWholeRecordAndFlushes(string operation, string key, string expected)
+    public void Every_change_writes_its_whole_record_and_flushes(string operation, string key, string expected)
     {
         f.Manager.LoadAll();
         var m = f.Manager;
@@ -121,7 +121,7 @@ public sealed class CacheManagerTests : IDisposable
     }
 
     [Fact]
-    public void ChangesThatAreNotSavedDoNotFlush()
+    public void Changes_that_are_not_saved_do_not_flush()
     {
         f.Manager.LoadAll();
         var m = f.Manager;
@@ -140,16 +140,16 @@ public sealed class CacheManagerTests : IDisposable
     }
 
     [Fact]
-    public void AGrantedAchievementShowsItsIntroductionOnlyTheFirstTime()
+    public void A_granted_achievement_shows_its_introduction_only_the_first_time()
     {
         f.Manager.LoadAll();
         var shown = new List<string>();
-        CacheManager.Hooks.AchieveIntroduce = typ => typ == AchieveType.NadiaTuZi ? "兔子" : null;
-        CacheManager.Hooks.ShowException = shown.Add;
+        f.Hooks.AchieveIntroduce = typ => typ == AchieveType.NadiaTuZi ? "兔子" : null;
+        f.Hooks.ShowException = shown.Add;
 
         Assert.True(f.Manager.cacheDataAchieve.SetAchieve(AchieveType.NadiaTuZi));
         Assert.False(f.Manager.cacheDataAchieve.SetAchieve(AchieveType.NadiaTuZi));
-        CacheManager.Hooks.ShowException = null;
+        f.Hooks.ShowException = null;
         Assert.True(f.Manager.cacheDataAchieve.SetAchieve(AchieveType.SystemDaShanRen));
 
         Assert.Equal(["兔子"], shown);
@@ -157,14 +157,14 @@ public sealed class CacheManagerTests : IDisposable
     }
 
     [Fact]
-    public void ClearingResetsTheProgressInOrderAndKeepsAchievementsSettingsAndDrops()
+    public void Clearing_resets_the_progress_in_order_and_keeps_achievements_settings_and_drops()
     {
         Seed(FullSave);
         f.Manager.LoadAll();
         var m = f.Manager;
         var oldAden = m.AdenRoomCache;
         var seen = new List<string>();
-        var hooks = CacheManager.Hooks;
+        var hooks = f.Hooks;
         hooks.ReleaseBackpack = () => seen.Add($"release: item key {f.Store.HasKey(CacheManager.BackpackItemKey)}, logic {f.Text(CacheManager.CacheLogicKey)}");
         hooks.LoadBackpack = items => seen.Add(
             $"load {items.Count}: item key {f.Store.HasKey(CacheManager.BackpackItemKey)}, nadia2 key {f.Store.HasKey(CacheManager.CachePlayNadia2Key)}, logic {f.Text(CacheManager.CacheLogicKey)}");
@@ -199,7 +199,7 @@ public sealed class CacheManagerTests : IDisposable
     }
 
     [Fact]
-    public void ClearingDrawsTheSolutionsAgain()
+    public void Clearing_draws_the_solutions_again()
     {
         f.Manager.LoadAll();
         var globes = new HashSet<string>();
@@ -218,7 +218,7 @@ public sealed class CacheManagerTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData(null)]
-    public void DeletingWithNoKeyLogsAndDeletesNothing(string? key)
+    public void Deleting_with_no_key_logs_and_deletes_nothing(string? key)
     {
         f.Log.Allow("The given key to delete cache is null!");
         f.Store.SetString("", "kept");
@@ -246,7 +246,7 @@ public sealed class CacheManagerTests : IDisposable
         Seed(FullSave);
         f.Store.SetString(damagedKey, damagedText);
         List<int>? backpack = null;
-        CacheManager.Hooks.LoadBackpack = items => backpack = items;
+        f.Hooks.LoadBackpack = items => backpack = items;
 
         f.Manager.LoadAll();
 
@@ -287,15 +287,15 @@ public sealed class CacheManagerTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedRecordIsNotPushedToTheControllers()
+    public void A_damaged_record_is_not_pushed_to_the_controllers()
     {
         f.Log.Allow("cannot be read");
         Seed(FullSave);
         f.Store.SetString(CacheManager.CacheSettingKey, "{");
         f.Store.SetString(CacheManager.CacheGoldKey, "{");
         bool pushed = false;
-        CacheManager.Hooks.PushSettings = (_, _, _, _, _) => pushed = true;
-        CacheManager.Hooks.RefreshGold = () => pushed = true;
+        f.Hooks.PushSettings = (_, _, _, _, _) => pushed = true;
+        f.Hooks.RefreshGold = () => pushed = true;
 
         f.Manager.LoadAll();
 
@@ -314,7 +314,7 @@ public sealed class CacheManagerTests : IDisposable
         Seed(FullSave);
         f.Store.SetString(CacheManager.BackpackItemKey, text);
         List<int>? backpack = null;
-        CacheManager.Hooks.LoadBackpack = items => backpack = items;
+        f.Hooks.LoadBackpack = items => backpack = items;
 
         f.Manager.LoadAll();
 
@@ -345,7 +345,7 @@ public sealed class CacheManagerTests : IDisposable
     }
 
     [Fact]
-    public void FlagsThisBuildDoesNotDefineLoadAndStayThroughSaves()
+    public void Flags_this_build_does_not_define_load_and_stay_through_saves()
     {
         f.Store.SetString(CacheManager.CachePlayAdenKey, """{"iHadAnyError":0,"AdenRoomStates":[0,777]}""");
         f.Manager.LoadAll();
@@ -358,7 +358,7 @@ public sealed class CacheManagerTests : IDisposable
     }
 
     [Fact]
-    public void LogicDatasAreHandedOutAsACopy()
+    public void Logic_datas_are_handed_out_as_a_copy()
     {
         f.Manager.LoadAll();
         f.Manager.MyCacheLogicData.AddLogicData(1060005);
@@ -370,7 +370,7 @@ public sealed class CacheManagerTests : IDisposable
         Assert.True(f.Manager.MyCacheLogicData.CheckLogicContain(1060005));
     }
 
-    private static void Prepare(string operation, CacheManager m)
+    private void Prepare(string operation, CacheManager m)
     {
         switch (operation)
         {
@@ -391,7 +391,7 @@ public sealed class CacheManagerTests : IDisposable
                 m.cacheGold.AddGold(5);
                 break;
             case "backpack":
-                CacheManager.Hooks.GetBackpackItems = () => [1050001, 1050015];
+                f.Hooks.GetBackpackItems = () => [1050001, 1050015];
                 break;
         }
     }

@@ -68,7 +68,7 @@ public sealed class CacheRecordFormatTests
     }
 
     [Fact]
-    public void MissingMembersKeepDefaultsAndUnknownOnesAreIgnored()
+    public void Missing_members_keep_defaults_and_unknown_ones_are_ignored()
     {
         var setting = CacheJson.Read<CacheSetting>("""{"iLanguage":2,"iFuture":[1,{"a":2}],"iBGMVolume":7}""", out string? fault);
 

@@ -12,7 +12,7 @@ public sealed class PuzzleSolutionRollTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(20240607)]
-    public void TheGlobeSolutionIsAnOrderOfOneTwoThreeEndingInZeroAndEveryOrderComesUp(int seed)
+    public void The_globe_solution_is_an_order_of_one_two_three_ending_in_zero_and_every_order_comes_up(int seed)
     {
         var random = new RandomSource(seed);
         var seen = new HashSet<string>();
@@ -33,7 +33,7 @@ public sealed class PuzzleSolutionRollTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(20240607)]
-    public void TheCabinetLayoutIsAlwaysAPermutationAndEveryPermutationComesUp(int seed)
+    public void The_cabinet_layout_is_always_a_permutation_and_every_permutation_comes_up(int seed)
     {
         var random = new RandomSource(seed);
         var seen = new HashSet<string>();
@@ -50,7 +50,7 @@ public sealed class PuzzleSolutionRollTests : IDisposable
     }
 
     [Fact]
-    public void TheRollsDrawFromTheRunsRandomSourceAndSave()
+    public void The_rolls_draw_from_the_runs_random_source_and_save()
     {
         // A replica of the engine's source (same seed) predicts every draw: nothing else is drawn from.
         var replica = new RandomSource(1);

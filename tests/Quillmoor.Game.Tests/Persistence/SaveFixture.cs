@@ -12,7 +12,11 @@ internal sealed class SaveFixture : IDisposable
     {
         Game = TestGame.Bare(seed: seed);
         Manager = Engine.Scene.CreateNode("CacheManager").AddComponent<CacheManager>();
+        Hooks = new SaveHooks(Engine);
     }
+
+    /// <summary>What the store reaches in the controllers, filled by the test.</summary>
+    public SaveHooks Hooks { get; }
 
     public TestGame Game { get; }
 

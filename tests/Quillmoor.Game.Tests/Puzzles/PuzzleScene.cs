@@ -1,5 +1,6 @@
 using Quillmoor.Ads;
 using Quillmoor.Core;
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Localisation;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Hosting;
@@ -9,20 +10,22 @@ using Quillmoor.Ui;
 namespace Quillmoor.Game.Tests.Puzzles;
 
 /// <summary>
-/// The save store, the input poller, the tips overlay and the fade, with one puzzle template on top, started.
+/// A bare game (<see cref="TestGame.Bare"/>) with the save store, the input poller, the tips overlay and the fade, with one puzzle template on top, started.
 /// No room exists, so what a solved puzzle asks of the room is not reached here.
 /// </summary>
 internal sealed class PuzzleScene : IDisposable
 {
     public PuzzleScene(string? template = null)
     {
-        Engine = GameTestEngine.Create();
+        Game = TestGame.Bare();
+        Engine = Game.Engine;
         LanguageMag.aden.SetCN();
         LanguageMag.nadia.SetCN();
         LanguageMag.common.SetCN();
         Root = Engine.Scene.CreateNode("Game");
         Root.Rect.Stretch();
         var controllers = Engine.Scene.CreateNode("Controllers", Root);
+        controllers.AddComponent<Quillmoor.Core.GameSetting>();
         Cache = controllers.AddComponent<CacheManager>();
         controllers.AddComponent<MyTimer>();
         var input = controllers.AddComponent<InputManager>();
@@ -36,9 +39,10 @@ internal sealed class PuzzleScene : IDisposable
         Engine.Templates.Instantiate("Main/UI/Overlay/Overlay", Root);
         Engine.Templates.Instantiate("Main/UI/Overlay/Fade", Root);
         controllers.AddComponent<AdsManager>().localAdCard = Node("AdCard").GetComponent<LocalAdCard>();
-        Clicker = new NodeClicker(Engine);
         Frames(2);
     }
+
+    public TestGame Game { get; }
 
     public Engine Engine { get; }
 
@@ -48,7 +52,7 @@ internal sealed class PuzzleScene : IDisposable
 
     public CacheManager Cache { get; }
 
-    public NodeClicker Clicker { get; }
+    public NodeClicker Clicker => Game.Clicker;
 
     public UITips Tips => UITips.Inst ?? throw new InvalidOperationException("no tips");
 
@@ -56,9 +60,9 @@ internal sealed class PuzzleScene : IDisposable
 
     public string? AutoHideText => Tips.objAutoHide is { ActiveInHierarchy: true } ? Tips.textAutoHide?.Value : null;
 
-    public void Frames(int n) => Engine.Frames(n);
+    public void Frames(int n) => Game.Frames(n);
 
     public Node Node(string name) => Engine.Scene.FindNode(name, true) ?? throw new InvalidOperationException("no node " + name);
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose() => Game.Dispose();
 }

@@ -173,15 +173,15 @@ public sealed class StoryGameTests : IDisposable
     }
 
     [Fact]
-    public void Clear_cache_hides_the_first_chapter_texts_and_the_screen_manager_reaches_the_player_through_its_hooks()
+    public void Clear_cache_hides_the_first_chapter_texts_and_the_screen_manager_reaches_the_player_through_its_service()
     {
         s.Story.objFirstAdenText!.SetActive(true);
         s.Story.objFirstNadiaText!.SetActive(true);
-        UIManager.Hooks.ClearStory!();
+        s.Engine.Services.Get<IStoryPlayer>()!.ClearCache();
         Assert.False(s.Story.objFirstAdenText.ActiveSelf);
         Assert.False(s.Story.objFirstNadiaText.ActiveSelf);
 
-        UIManager.Hooks.StartStoryNadia21!(null, null);
+        s.Engine.Services.Get<IStoryPlayer>()!.StartNadia21(null, null);
         Assert.Equal(StoryType.Nadia21, s.Story.curStoryType);
         Assert.Equal(6, s.Story.DialogueAmount);
     }

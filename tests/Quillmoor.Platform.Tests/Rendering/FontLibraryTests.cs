@@ -8,7 +8,7 @@ public sealed class FontLibraryTests
     private const string ChinesePunctuation = "。，、；：！？「」『』（）【】《》〈〉“”‘’…—·～￥";
 
     [Fact]
-    public void ShippedFontCoversAllOfGb2312AndTheUiRanges()
+    public void Shipped_font_covers_all_of_gb2312_and_the_ui_ranges()
     {
         var fonts = RenderingTestKit.Fonts;
         Assert.True(fonts.Typeface.GlyphCount > 7000, $"the shipped font was not loaded ({fonts.Typeface.GlyphCount} glyphs)");
@@ -28,7 +28,7 @@ public sealed class FontLibraryTests
     }
 
     [Fact]
-    public void MissingCodepointsReportsCharactersOutsideTheSubsetOnce()
+    public void Missing_codepoints_reports_characters_outside_the_subset_once()
     {
         var fonts = RenderingTestKit.Fonts;
 
@@ -43,7 +43,7 @@ public sealed class FontLibraryTests
     }
 
     [Fact]
-    public void MissingFontIsLoggedAndFallsBack()
+    public void Missing_font_is_logged_and_falls_back()
     {
         using var content = new TempContent();
         using var log = RenderingTestKit.CaptureLog();

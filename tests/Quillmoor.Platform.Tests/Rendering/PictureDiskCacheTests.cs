@@ -17,7 +17,7 @@ public sealed class PictureDiskCacheTests : IDisposable
     public void Dispose() => content.Dispose();
 
     [Fact]
-    public void SecondLibraryDecodesTheSamePixelsInsteadOfRasterising()
+    public void Second_library_decodes_the_same_pixels_instead_of_rasterising()
     {
         byte[] first;
         using (var lib = NewLibrary())
@@ -41,7 +41,7 @@ public sealed class PictureDiskCacheTests : IDisposable
     }
 
     [Fact]
-    public void ChangedSourceOrSizeIsNotAnsweredFromTheCache()
+    public void Changed_source_or_size_is_not_answered_from_the_cache()
     {
         using (var lib = NewLibrary())
         {
@@ -61,7 +61,7 @@ public sealed class PictureDiskCacheTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void DamagedCacheFileIsIgnoredAndRewritten(string damage)
+    public void Damaged_cache_file_is_ignored_and_rewritten(string damage)
     {
         byte[] pixels;
         using (var lib = NewLibrary())
@@ -104,7 +104,7 @@ public sealed class PictureDiskCacheTests : IDisposable
     }
 
     [Fact]
-    public void UnwritableCacheIsLoggedOnceAndPicturesStillCome()
+    public void Unwritable_cache_is_logged_once_and_pictures_still_come()
     {
         // A file where the cache folder should be makes every write fail.
         File.WriteAllText(Path.Combine(content.Base, "blocker"), "not a folder");

@@ -18,7 +18,7 @@ public sealed class PictureLibraryTests : IDisposable
     public void Dispose() => content.Dispose();
 
     [Fact]
-    public void SvgIsStretchedToTheRequestedSizeInRgbaOrder()
+    public void Svg_is_stretched_to_the_requested_size_in_rgba_order()
     {
         content.Write("Pic/Half.svg", HalfGreen);
         using var lib = NewLibrary();
@@ -39,7 +39,7 @@ public sealed class PictureLibraryTests : IDisposable
     }
 
     [Fact]
-    public void SameNameAndSizeShareOneRaster()
+    public void Same_name_and_size_share_one_raster()
     {
         content.Write("Pic/Half.svg", HalfGreen);
         using var lib = NewLibrary();
@@ -52,7 +52,7 @@ public sealed class PictureLibraryTests : IDisposable
     }
 
     [Fact]
-    public void PngIsFoundWithoutExtensionAndScaled()
+    public void Png_is_found_without_extension_and_scaled()
     {
         using (var bmp = new SKBitmap(new SKImageInfo(8, 4, SKColorType.Rgba8888, SKAlphaType.Premul)))
         {
@@ -73,7 +73,7 @@ public sealed class PictureLibraryTests : IDisposable
     [InlineData("Pic/Nowhere", null)]
     [InlineData("Pic/Broken", "<svg xmlns='http://www.w3.org/2000/svg'><rect width='10' </svg>")]
     [InlineData("Pic/NotPng", "this is not an image")]
-    public void MissingOrBrokenPictureAnswersNullAndIsLoggedOnce(string name, string? fileText)
+    public void Missing_or_broken_picture_answers_null_and_is_logged_once(string name, string? fileText)
     {
         if (fileText is not null)
         {
@@ -91,7 +91,7 @@ public sealed class PictureLibraryTests : IDisposable
     }
 
     [Fact]
-    public void NameLeavingTheContentRootFindsNothing()
+    public void Name_leaving_the_content_root_finds_nothing()
     {
         File.WriteAllText(Path.Combine(content.Base, "Outside.svg"), HalfGreen);
         using var lib = NewLibrary();
@@ -104,7 +104,7 @@ public sealed class PictureLibraryTests : IDisposable
     }
 
     [Fact]
-    public void SampleAlphaFindsTheShape()
+    public void Sample_alpha_finds_the_shape()
     {
         content.Write("Pic/Disc.svg", Disc);
         using var lib = NewLibrary();
@@ -126,7 +126,7 @@ public sealed class PictureLibraryTests : IDisposable
     }
 
     [Fact]
-    public void TrimDropsTheLeastRecentlyRequested()
+    public void Trim_drops_the_least_recently_requested()
     {
         content.Write("Pic/Half.svg", HalfGreen);
         content.Write("Pic/Disc.svg", Disc);
@@ -146,7 +146,7 @@ public sealed class PictureLibraryTests : IDisposable
     }
 
     [Fact]
-    public void ManyParallelRequestsAllFinishCorrectly()
+    public void Many_parallel_requests_all_finish_correctly()
     {
         content.Write("Pic/Half.svg", HalfGreen);
         content.Write("Pic/Disc.svg", Disc);

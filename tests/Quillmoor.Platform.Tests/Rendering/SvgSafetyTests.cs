@@ -53,7 +53,7 @@ public sealed class SvgSafetyTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Attacks))]
-    public void OutsideReferencesAndScriptsDrawNothing(string body)
+    public void Outside_references_and_scripts_draw_nothing(string body)
     {
         File.WriteAllText(Path.Combine(content.Base, "a.css"), "rect { fill: red; }");
         var bitmap = Render(body);
@@ -65,7 +65,7 @@ public sealed class SvgSafetyTests : IDisposable
     }
 
     [Fact]
-    public void EmbeddedDataImagesStillDraw()
+    public void Embedded_data_images_still_draw()
     {
         // The same check as above sees an image that does load.
         var bitmap = Render($"<image x='0' y='0' width='40' height='40' href='data:image/png;base64,{redPng}'/>");
@@ -75,7 +75,7 @@ public sealed class SvgSafetyTests : IDisposable
     }
 
     [Fact]
-    public void ExternalEntitiesAreNotExpanded()
+    public void External_entities_are_not_expanded()
     {
         File.WriteAllText(Path.Combine(content.Base, "secret.txt"), "SECRET");
         string svg = $"<?xml version='1.0'?><!DOCTYPE svg [<!ENTITY x SYSTEM 'file://{content.Base}/secret.txt'>]>"

@@ -9,7 +9,7 @@ public sealed class SvgTextTests : IDisposable
     public void Dispose() => content.Dispose();
 
     [Fact]
-    public void TextInPicturesUsesTheShippedFontWhateverFamilyItNames()
+    public void Text_in_pictures_uses_the_shipped_font_whatever_family_it_names()
     {
         using var lib = new PictureLibrary(content.Root, RenderingTestKit.Fonts, null);
         var renders = new[] { "DejaVu Sans", "serif", "monospace", "Quillmoor Kai", "" }.Select(family =>

@@ -20,7 +20,7 @@ public sealed class TextLayoutTests
     [InlineData("一二三四“五”六七八九十", "一二三四|“五”六七八|九十")]
     [InlineData("一二三四五……", "一二三四|五……")]
     [InlineData("　　一二三四五六", "　　一二三|四五六")]
-    public void ChineseLinesNeverStartWithClosingOrEndWithOpeningPunctuation(string text, string expected)
+    public void Chinese_lines_never_start_with_closing_or_end_with_opening_punctuation(string text, string expected)
     {
         var layout = engine.Layout(text, Size, FiveChars, TextAnchor.UpperLeft, 1, wrap: true);
 
@@ -29,7 +29,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void LatinWordsBreakAtSpacesWhenTheyFitElseAnywhere()
+    public void Latin_words_break_at_spaces_when_they_fit_else_anywhere()
     {
         float word = Measure("quick");
         float box = Measure("hello hello") + Measure(" ") / 2;
@@ -50,7 +50,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void WithoutWrapOnlyLineBreaksEndLines()
+    public void Without_wrap_only_line_breaks_end_lines()
     {
         var layout = engine.Layout("一二三四五六七\r\n八\n\n九", Size, FiveChars, TextAnchor.UpperLeft, 1, wrap: false);
 
@@ -61,7 +61,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void SizeTagsChangeTheirRunsAndNest()
+    public void Size_tags_change_their_runs_and_nest()
     {
         var layout = engine.Layout("一<size=30>二<size=20>三</size>四</size>五", Size, 1000, TextAnchor.UpperLeft, 1, wrap: true);
 
@@ -84,7 +84,7 @@ public sealed class TextLayoutTests
     [InlineData("<size=-5>一", "<size=-5>一")]
     [InlineData("<size=20>一", "一")]
     [InlineData("a<size=20>b</size></size>c", "ab</size>c")]
-    public void OtherTagsAreShownLiterally(string markup, string shown)
+    public void Other_tags_are_shown_literally(string markup, string shown)
     {
         var layout = engine.Layout(markup, Size, 1000, TextAnchor.UpperLeft, 1, wrap: true);
 
@@ -97,7 +97,7 @@ public sealed class TextLayoutTests
     [InlineData(TextAnchor.MiddleRight, 1f, 0.5f)]
     [InlineData(TextAnchor.LowerCenter, 0.5f, 1f)]
     [InlineData(TextAnchor.LowerRight, 1f, 1f)]
-    public void AnchorAlignsEachLineAndPlacesTheBlock(TextAnchor anchor, float horizontal, float vertical)
+    public void Anchor_aligns_each_line_and_places_the_block(TextAnchor anchor, float horizontal, float vertical)
     {
         const float boxW = 100, boxH = 200;
         var layout = engine.Layout("一二三\n四", Size, boxW, anchor, 1.5f, wrap: true);

@@ -9,7 +9,7 @@ public sealed class TextRendererTests : IDisposable
     public void Dispose() => renderer.Dispose();
 
     [Fact]
-    public void TextIsWhitePremultipliedAtThePixelSizeAndShared()
+    public void Text_is_white_premultiplied_at_the_pixel_size_and_shared()
     {
         // Canvas box 400x100 drawn at 1.5 times its size.
         var request = new TextRequest("永和九年，岁在癸丑", 40, 400, 100, TextAnchor.UpperLeft, 1, true, 600, 150);
@@ -30,7 +30,7 @@ public sealed class TextRendererTests : IDisposable
     [InlineData(TextAnchor.UpperLeft, 0, 0)]
     [InlineData(TextAnchor.MiddleCenter, 1, 1)]
     [InlineData(TextAnchor.LowerRight, 2, 2)]
-    public void TextLandsWhereTheAnchorPutsIt(TextAnchor anchor, int column, int row)
+    public void Text_lands_where_the_anchor_puts_it(TextAnchor anchor, int column, int row)
     {
         // A 300x300 box cut in nine cells; one 60-unit character must fall in one cell only.
         var bitmap = renderer.Request(new TextRequest("永", 60, 300, 300, anchor, 1, true, 300, 300)).Wait()!;
@@ -54,7 +54,7 @@ public sealed class TextRendererTests : IDisposable
     }
 
     [Fact]
-    public void TrimDropsOldTextRasters()
+    public void Trim_drops_old_text_rasters()
     {
         var a = renderer.Request(new TextRequest("甲", 40, 100, 50, TextAnchor.UpperLeft, 1, true, 100, 50));
         var b = renderer.Request(new TextRequest("乙", 40, 100, 50, TextAnchor.UpperLeft, 1, true, 100, 50));

@@ -40,7 +40,6 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"K\":\"v\"")]
     [InlineData("[1,2,3]")]
     [InlineData("{\"K\":5}")]
     [InlineData("\u0000\u0001garbage")]

@@ -242,8 +242,12 @@ public sealed class ChapterOnePlaythroughTests
         expect-screen PlayingPage
         """;
 
-    [Fact]
-    public void A_new_game_plays_chapter_one_to_its_end_and_a_restart_resumes_the_room_as_it_was()
+    // The same chapter twice: once with the Nim game won (its first-attempt achievement), once skipped through
+    // the advertisement. Both quit and restart the game on the way and find the room as they left it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_game_plays_chapter_one_to_its_end_and_a_restart_resumes_the_room_as_it_was(bool skipNim)
     {
         using var game = new PlayerSession();
         game.Run(NewGame);
@@ -252,7 +256,16 @@ public sealed class ChapterOnePlaythroughTests
         game.Run(CastleLock);
         RestartAndCompare(game);
         game.Run(PieceOnBoard);
-        WinNim(game);
+        if (skipNim)
+        {
+            game.Run(SkipNimByAdvertisement);
+            Assert.False(game.Shown("GameNim"));
+        }
+        else
+        {
+            WinNim(game);
+        }
+
         game.Run(NecklaceInkAndKey);
         RestartAndCompare(game);
         game.Run(RecordLensAndFeather);
@@ -263,30 +276,8 @@ public sealed class ChapterOnePlaythroughTests
         game.Run(FlowerFolderAndPhoto);
         game.Run(Diary);
 
-        AssertChapterEnded(game, skippedNim: false);
-        Assert.True(game.Cache.cacheDataAchieve.JudgeAchieve(AchieveType.AdenBoYiGaoShou));
-    }
-
-    [Fact]
-    public void Skipping_the_nim_game_through_the_advertisement_still_ends_the_chapter()
-    {
-        using var game = new PlayerSession();
-        game.Run(NewGame);
-        game.Run(TinSoldierAndChip);
-        game.Run(CastleLock);
-        game.Run(PieceOnBoard);
-        game.Run(SkipNimByAdvertisement);
-        Assert.False(game.Shown("GameNim"));
-        game.Run(NecklaceInkAndKey);
-        game.Run(RecordLensAndFeather);
-        game.Run(PenOnCalendarAndCastle);
-        game.Run(LensOnGlobe);
-        TurnGlobe(game);
-        game.Run(FlowerFolderAndPhoto);
-        game.Run(Diary);
-
-        AssertChapterEnded(game, skippedNim: true);
-        Assert.False(game.Cache.cacheDataAchieve.JudgeAchieve(AchieveType.AdenBoYiGaoShou));
+        AssertChapterEnded(game, skipNim);
+        Assert.Equal(!skipNim, game.Cache.cacheDataAchieve.JudgeAchieve(AchieveType.AdenBoYiGaoShou));
     }
 
     private static void AssertChapterEnded(PlayerSession game, bool skippedNim)
@@ -314,7 +305,7 @@ public sealed class ChapterOnePlaythroughTests
         Assert.True(UIManager.Inst!.aryPasswayRoomLight[1]!.Node.ActiveInHierarchy);
         game.Run("click BtnOpenAdenRoom\nwait 0.3\nexpect-tip " + LanguageMag.common.A052 + "\nexpect-screen PassageWay");
         Assert.Null(AdenRoomCtr.Inst);
-        Assert.DoesNotContain(game.Errors, e => !e.Contains("UI text slot", StringComparison.Ordinal));
+        game.AssertLogClean();
     }
 
     /// <summary>Quits in the room view, starts the game again on the same save and walks back in: the room looks the same.</summary>

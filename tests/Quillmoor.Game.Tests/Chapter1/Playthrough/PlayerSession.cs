@@ -1,54 +1,33 @@
-using Quillmoor.Core;
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Persistence;
-using Quillmoor.Platform.Diagnostics;
 using Quillmoor.Platform.Hosting;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Platform.Storage;
 using Quillmoor.Rooms;
-using Quillmoor.Game.Tests.Ui.Screens;
 
 namespace Quillmoor.Game.Tests.Chapter1.Playthrough;
 
 /// <summary>
-/// The whole game as a player starts it: the real main scene booted on a save that outlives the engine,
-/// driven only by automation lines. <see cref="Restart"/> quits and starts the game again on the same save.
+/// The whole game as a player starts it (<see cref="TestGame"/>, logo and all) on a save that outlives the
+/// engine, driven only by automation lines. <see cref="Restart"/> quits and starts the game again on the same save.
 /// </summary>
 internal sealed class PlayerSession : IDisposable
 {
     public const int Seed = 11;
 
-    private readonly IDisposable logSink;
-    private readonly bool echoed;
+    private readonly TestGame game = TestGame.Start(new PreferenceStore(), Seed, skipLogo: false);
 
-    public PlayerSession()
-    {
-        ScreenScene.ResetHooks();
-        echoed = EngineLog.WriteToStderr;
-        EngineLog.WriteToStderr = false;
-        logSink = EngineLog.AddSink((level, message) =>
-        {
-            if (level == LogLevel.Error)
-            {
-                Errors.Add(message);
-            }
-        });
-        Prefs = new PreferenceStore();
-        Engine = Start();
-    }
+    public PreferenceStore Prefs => game.Prefs;
 
-    public PreferenceStore Prefs { get; }
+    public Engine Engine => game.Engine;
 
-    public Engine Engine { get; private set; }
-
-    public List<string> Errors { get; } = new();
-
-    public CacheManager Cache => CacheManager.Inst ?? throw new InvalidOperationException("no cache");
+    public CacheManager Cache => game.Cache;
 
     public CachePlayDataAden Flags => Cache.AdenRoomCache;
 
-    public Node? Find(string name) => Engine.Scene.FindNode(name, true);
+    public Node? Find(string name) => game.Find(name);
 
-    public bool Shown(string name) => Find(name) is { ActiveInHierarchy: true };
+    public bool Shown(string name) => game.Shown(name);
 
     /// <summary>
     /// Plays automation lines with the game's verbs; fails the test at the first failing line. After each
@@ -62,47 +41,23 @@ internal sealed class PlayerSession : IDisposable
             chunk.Add(line);
             if (line.TrimStart().StartsWith("select ", StringComparison.Ordinal))
             {
-                RunLines(string.Join('\n', chunk), maxSeconds);
+                game.Run(string.Join('\n', chunk), maxSeconds);
                 chunk.Clear();
                 if (Find(BackpackController.ItemShowBgName) is { ActiveInHierarchy: true })
                 {
-                    RunLines("click " + BackpackController.ItemShowBgName + "\nwait 0.3", maxSeconds);
+                    game.Run("click " + BackpackController.ItemShowBgName + "\nwait 0.3", maxSeconds);
                 }
             }
         }
 
-        RunLines(string.Join('\n', chunk), maxSeconds);
-    }
-
-    private void RunLines(string script, int maxSeconds)
-    {
-        var runner = new ScriptRunner(Engine);
-        GameScriptVerbs.Register(runner);
-        runner.LoadText(script);
-        Assert.True(runner.RunHeadless(60 * maxSeconds), runner.Failure);
+        game.Run(string.Join('\n', chunk), maxSeconds);
     }
 
     /// <summary>Quits the game and starts it again on the same save (a new engine, the same preference store).</summary>
-    public void Restart()
-    {
-        Engine.Dispose();
-        ScreenScene.ResetHooks();
-        Engine = Start();
-    }
+    public void Restart() => game.Restart();
 
-    public void Dispose()
-    {
-        Engine.Dispose();
-        ScreenScene.ResetHooks();
-        logSink.Dispose();
-        EngineLog.WriteToStderr = echoed;
-    }
+    /// <summary>Fails the test on any error line logged so far.</summary>
+    public void AssertLogClean() => game.Log.AssertClean();
 
-    private Engine Start()
-    {
-        MyEvent.Reset();
-        var engine = new Engine(new EngineOptions { Preferences = Prefs, Seed = Seed, LoadPictures = false, Version = "v1.0.0" });
-        GameBoot.Boot(engine);
-        return engine;
-    }
+    public void Dispose() => game.Dispose();
 }

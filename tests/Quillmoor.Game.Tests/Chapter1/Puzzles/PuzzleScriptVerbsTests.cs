@@ -30,6 +30,7 @@ public sealed class PuzzleScriptVerbsTests
     public void Bad_lines_fail_the_script_with_a_reason(string line, string reason)
     {
         using var scene = new PuzzleScene("Main/Rooms/Aden/Puzzles/CastleLock");
+        scene.Game.Log.Allow("Script failed at line 1");
         var runner = new ScriptRunner(scene.Engine);
         PuzzleScriptVerbs.Register(runner);
         runner.LoadText(line);

@@ -34,9 +34,9 @@ public sealed class PuzzlesInRoomTests
         using var scene = new AdenScene(PlayDataAden.StartRoom, PlayDataAden.UseLens);
         scene.Click("BtnShowGlobe_AdenItem");
         string[] arrows = [GlobeSwitch.BtnRight, GlobeSwitch.BtnDown, GlobeSwitch.BtnLeft, GlobeSwitch.BtnUp];
-        foreach (int turn in scene.Screen.Cache.cacheAdenSetting.turnGlobesCorrectList!)
+        foreach (int turn in scene.Cache.cacheAdenSetting.turnGlobesCorrectList!)
         {
-            scene.Screen.Clicker.Click(arrows[turn]);
+            scene.Clicker.Click(arrows[turn]);
         }
 
         scene.Settle();
@@ -58,13 +58,13 @@ public sealed class PuzzlesInRoomTests
         {
             foreach (var coin in NimPlayer.PerfectTake(nim))
             {
-                scene.Screen.Clicker.PressAt(coin.Rect.WorldBounds.Center);
+                scene.Clicker.PressAt(coin.Rect.WorldBounds.Center);
                 scene.Frames(1);
-                scene.Screen.Clicker.Release();
+                scene.Clicker.Release();
                 scene.Frames(1);
             }
 
-            scene.Screen.Clicker.Click("BtnNimTake");
+            scene.Clicker.Click("BtnNimTake");
             scene.Seconds(1);
         }
 

@@ -19,7 +19,7 @@ public sealed class AdenClickTests
         Assert.False(scene.Shown("BtnDrawer0Open_AdenItem"));
         Assert.True(scene.Shown("BtnGetInk_AdenItem"));
 
-        scene.Screen.Clicker.Click("BtnDrawer0Close_AdenItem");
+        scene.Clicker.Click("BtnDrawer0Close_AdenItem");
         scene.Seconds(0.2f);
         Assert.False(scene.Item.drawers!.drawerList[0].objBtnDrawerOpen!.ActiveSelf);
         scene.Seconds(0.1f);
@@ -35,12 +35,12 @@ public sealed class AdenClickTests
         scene.Click("BtnShowMiddleDesk_AdenItem");
         scene.Click("BtnDrawer2Open_AdenItem");
         scene.Click("BtnShowInkBottle_AdenItem");
-        scene.Screen.Manager.OnBtnDetailBack();
+        scene.Ui.OnBtnDetailBack();
         scene.Frames();
         Assert.True(scene.Shown("MiddleDesk"));
         Assert.True(scene.Shown("Drawer2Anim"));
 
-        scene.Screen.Manager.OnBtnDetailBack();
+        scene.Ui.OnBtnDetailBack();
         scene.Frames();
         Assert.False(scene.Shown("MiddleDesk"));
         scene.Click("BtnShowMiddleDesk_AdenItem");
@@ -94,7 +94,7 @@ public sealed class AdenClickTests
     public void The_fourth_head_click_takes_the_head_off_behind_the_input_mask()
     {
         using var scene = new AdenScene(PlayDataAden.StartRoom);
-        var mask = scene.Screen.Manager.objTotalHideMask!;
+        var mask = scene.Ui.objTotalHideMask!;
         scene.Click("BtnShowTinSoldier_AdenItem");
         for (int i = 0; i < 3; i++)
         {
@@ -102,7 +102,7 @@ public sealed class AdenClickTests
         }
 
         Assert.False(scene.Flags.CheckRoomStateFinishd(PlayDataAden.TinHeadTakeOff));
-        scene.Screen.Clicker.Click("BtnTinSoldierHead_AdenItem");
+        scene.Clicker.Click("BtnTinSoldierHead_AdenItem");
         scene.Frames();
         Assert.True(mask.ActiveSelf);
         Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.TinHeadTakeOff));
@@ -149,7 +149,7 @@ public sealed class AdenClickTests
         scene.Item.SetNimResult(win, skip);
         Assert.Equal(winNim, scene.Flags.CheckRoomStateFinishd(PlayDataAden.WinNim));
         Assert.Equal(lossNim, scene.Flags.CheckRoomStateFinishd(PlayDataAden.LossNim));
-        Assert.Equal(achieve, scene.Screen.Cache.cacheDataAchieve.JudgeAchieve(AchieveType.AdenBoYiGaoShou));
+        Assert.Equal(achieve, scene.Cache.cacheDataAchieve.JudgeAchieve(AchieveType.AdenBoYiGaoShou));
         Assert.False(scene.Item.nim!.Node!.ActiveSelf);
         scene.Item.ShowMiddleDesk(true);
         Assert.Equal(winNim, scene.Item.middleDesk!.objNimFrameDrawer!.ActiveSelf);
@@ -172,18 +172,18 @@ public sealed class AdenClickTests
         scene.Click("BtnDiarySetFile_AdenItem");
         Assert.False(scene.Flags.CheckRoomStateFinishd(PlayDataAden.FinishRoom));
         scene.Select(AdenItemCtr.ItemFlower);
-        scene.Screen.Clicker.Click("BtnDiarySetFile_AdenItem");
+        scene.Clicker.Click("BtnDiarySetFile_AdenItem");
         scene.Frames();
         Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.UseFlower));
         Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.FinishRoom));
         Assert.True(scene.Logic(AdenLogicId.FinishRoom));
-        Assert.True(scene.Screen.Cache.cacheDataAchieve.JudgeAchieve(AchieveType.AdenSuXing));
+        Assert.True(scene.Cache.cacheDataAchieve.JudgeAchieve(AchieveType.AdenSuXing));
         Assert.True(scene.StoryPlaying);
 
         scene.Run("walk");
         scene.Seconds(3);
         Assert.Null(AdenRoomCtr.Inst);
-        Assert.True(scene.Screen.Manager.objUIPassageWay!.ActiveInHierarchy);
+        Assert.True(scene.Ui.objUIPassageWay!.ActiveInHierarchy);
     }
 
     [Fact]

@@ -64,13 +64,13 @@ public sealed class AdenRemarkTests
         if (names[^1].EndsWith('!'))
         {
             var bounds = scene.Node(last).Rect.WorldBounds;
-            scene.Screen.Clicker.PressAt(new System.Numerics.Vector2(bounds.X + 12, bounds.Y + 12));
+            scene.Clicker.PressAt(new System.Numerics.Vector2(bounds.X + 12, bounds.Y + 12));
             scene.Frames(1);
-            scene.Screen.Clicker.Release();
+            scene.Clicker.Release();
         }
         else
         {
-            scene.Screen.Clicker.Click(last);
+            scene.Clicker.Click(last);
         }
 
         scene.Frames();

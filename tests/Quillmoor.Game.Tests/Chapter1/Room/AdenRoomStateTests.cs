@@ -41,7 +41,7 @@ public sealed class AdenRoomStateTests
     public void The_calendar_shows_this_saves_globe_answer()
     {
         using var scene = new AdenScene(PlayDataAden.StartRoom);
-        var answer = scene.Screen.Cache.cacheAdenSetting.turnGlobesCorrectList!;
+        var answer = scene.Cache.cacheAdenSetting.turnGlobesCorrectList!;
         var item = scene.Item;
         for (int i = 0; i < 4; i++)
         {

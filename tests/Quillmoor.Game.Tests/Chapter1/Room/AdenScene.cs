@@ -1,75 +1,69 @@
 using Quillmoor.Chapter1;
-using Quillmoor.Core;
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Hosting;
 using Quillmoor.Platform.Scene;
-using Quillmoor.Platform.Storage;
 using Quillmoor.Rooms;
 using Quillmoor.Story;
-using Quillmoor.Game.Tests.Ui.Screens;
+using Quillmoor.Ui;
 
 namespace Quillmoor.Game.Tests.Chapter1.Room;
 
 /// <summary>
-/// The shipped main scene with Aden's room entered from the passage way. The save may start with chapter-1
-/// flags; with <see cref="PlayDataAden.StartRoom"/> among them the room opens without its first story.
+/// The game (<see cref="TestGame"/>) with Aden's room entered from the passage way. The save may start with
+/// chapter-1 flags; with <see cref="PlayDataAden.StartRoom"/> among them the room opens without its first story.
 /// </summary>
 internal sealed class AdenScene : IDisposable
 {
-    private readonly ScreenScene screen;
-
     public AdenScene(params PlayDataAden[] flags)
     {
-        var prefs = new PreferenceStore();
-        prefs.SetString(GameManager.KeyVersion, "v1.0.0");
-        var states = new List<PlayDataAden> { PlayDataAden.FirstStartGame };
-        states.AddRange(flags);
-        prefs.SetString(CacheManager.CachePlayAdenKey, "{\"iHadAnyError\":0,\"AdenRoomStates\":[" + string.Join(",", states.Select(f => (int)f)) + "]}");
-        screen = new ScreenScene(prefs);
-        screen.Manager.ShowUIPassageWay(true);
-        screen.Manager.CheckEnterAdenRoom();
+        Game = TestGame.Start(TestSave.Aden(flags));
+        Ui.ShowUIPassageWay(true);
+        Ui.CheckEnterAdenRoom();
         Settle();
     }
 
-    public Engine Engine => screen.Engine;
+    public TestGame Game { get; }
 
-    public ScreenScene Screen => screen;
+    public Engine Engine => Game.Engine;
+
+    public UIManager Ui => Game.Ui;
+
+    public CacheManager Cache => Game.Cache;
+
+    public NodeClicker Clicker => Game.Clicker;
 
     public AdenRoomCtr Room => AdenRoomCtr.Inst ?? throw new InvalidOperationException("no room");
 
     public AdenItemCtr Item => Room.item ?? throw new InvalidOperationException("no item controller");
 
-    public CachePlayDataAden Flags => screen.Cache.AdenRoomCache;
+    public CachePlayDataAden Flags => Cache.AdenRoomCache;
 
-    public BackpackController Backpack => BackpackController.Inst ?? throw new InvalidOperationException("no backpack");
+    public BackpackController Backpack => Game.Backpack;
 
-    public List<string> Errors => screen.Errors;
+    /// <summary>The error lines so far (a copy); any not allowed fails the test at its end anyway.</summary>
+    public List<string> Errors => [.. Game.Log.Errors];
 
-    /// <summary>Longer than a 0.15 fade both ways.</summary>
-    public void Settle() => screen.Frames(40);
+    public void Settle() => Game.Settle();
 
-    public void Frames(int n = 2) => screen.Frames(n);
+    public void Frames(int n = 2) => Game.Frames(n);
 
-    public void Seconds(float s) => screen.Seconds(s);
+    public void Seconds(float s) => Game.Seconds(s);
 
-    public Node Node(string name) => Engine.Scene.FindNode(name, true) ?? throw new InvalidOperationException("no node " + name);
+    public Node Node(string name) => Game.Node(name);
 
-    public bool Shown(string name) => Node(name).ActiveInHierarchy;
+    public bool Shown(string name) => Game.Shown(name);
 
     /// <summary>A press on the named node through the real input path, then the fade it may start.</summary>
-    public void Click(string name)
-    {
-        screen.Clicker.Click(name);
-        Settle();
-    }
+    public void Click(string name) => Game.Click(name);
 
     /// <summary>Presses the typewriter box away, as a player does (the first press may only finish the line).</summary>
     public void DismissText()
     {
         for (int i = 0; i < 6 && SlowTextShown; i++)
         {
-            screen.Clicker.Click("BtnSlowDisplay");
-            screen.Frames(30);
+            Game.Click("BtnSlowDisplay", settle: false);
+            Game.Frames(30);
         }
 
         Assert.False(SlowTextShown);
@@ -77,35 +71,19 @@ internal sealed class AdenScene : IDisposable
 
     public void Give(int id) => Backpack.AddItemToBackpack(id, false);
 
-    /// <summary>Selects a held item the way a player does: a press on its slot in the backpack strip.</summary>
-    public void Select(int id)
-    {
-        Run("select " + id);
-        if (Engine.Scene.FindNode(BackpackController.ItemShowBgName, true) is { ActiveInHierarchy: true })
-        {
-            Click(BackpackController.ItemShowBgName);
-        }
-        Assert.Equal(id, Backpack.CurrentTouchedItemId);
-    }
+    public void Select(int id) => Game.Select(id);
 
-    /// <summary>Plays automation lines (the game's verbs) on this scene.</summary>
-    public void Run(string script)
-    {
-        var runner = new ScriptRunner(Engine);
-        GameScriptVerbs.Register(runner);
-        runner.LoadText(script);
-        Assert.True(runner.RunHeadless(60 * 90), runner.Failure);
-    }
+    public void Run(string script) => Game.Run(script);
 
-    public string? AutoHideText => ScreenScene.Visible(screen.Tips.objAutoHide) ? screen.Tips.textAutoHide?.Value : null;
+    public string? AutoHideText => Game.AutoHideText;
 
-    public bool SlowTextShown => ScreenScene.Visible(screen.Tips.objSlowDisplay);
+    public bool SlowTextShown => TestGame.Visible(Game.Tips.objSlowDisplay);
 
-    public IReadOnlyList<string> SlowTexts => screen.Tips.slowDisplay?.m_Text ?? [];
+    public IReadOnlyList<string> SlowTexts => Game.Tips.slowDisplay?.m_Text ?? [];
 
-    public bool Logic(int id) => screen.Cache.MyCacheLogicData.CheckLogicContain(id);
+    public bool Logic(int id) => Cache.MyCacheLogicData.CheckLogicContain(id);
 
     public bool StoryPlaying => StoryGame.Inst?.IsPlaying ?? false;
 
-    public void Dispose() => screen.Dispose();
+    public void Dispose() => Game.Dispose();
 }

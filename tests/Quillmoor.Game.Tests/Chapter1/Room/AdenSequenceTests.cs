@@ -11,14 +11,14 @@ public sealed class AdenSequenceTests
     public void The_record_plays_behind_the_mask_then_sets_the_music_to_50_and_opens_the_window()
     {
         using var scene = new AdenScene(PlayDataAden.StartRoom);
-        var mask = scene.Screen.Manager.objTotalHideMask!;
+        var mask = scene.Ui.objTotalHideMask!;
         scene.Give(AdenItemCtr.ItemVinylRecord);
         scene.Click("BtnShowGramophone_AdenItem");
         scene.Select(AdenItemCtr.ItemVinylRecord);
         scene.Click("BtnSetVinylRecord_AdenItem");
         Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.UseVinylRecord));
         Assert.True(mask.ActiveSelf);
-        Assert.Equal(0, scene.Screen.Cache.cacheSetting.iBGMVolume);
+        Assert.Equal(0, scene.Cache.cacheSetting.iBGMVolume);
 
         bool rows = DialogCfgManager.Instance.GetConfigByID(1080002) is not null;
         scene.Seconds(rows ? 10 : 1);
@@ -28,16 +28,16 @@ public sealed class AdenSequenceTests
         scene.Seconds(8);
         Assert.False(mask.ActiveSelf);
         Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.PlayedGramophone));
-        Assert.Equal(50, scene.Screen.Cache.cacheSetting.iBGMVolume);
+        Assert.Equal(50, scene.Cache.cacheSetting.iBGMVolume);
         Assert.True(scene.Shown("GramophoneHadPlayed"));
         Assert.False(scene.Shown("GramophonePlaying"));
 
         // Played once: reopening the page starts nothing.
         scene.DismissText();
-        scene.Screen.Manager.OnBtnDetailBack();
+        scene.Ui.OnBtnDetailBack();
         scene.Click("BtnShowGramophone_AdenItem");
         Assert.False(mask.ActiveSelf);
-        scene.Screen.Manager.OnBtnDetailBack();
+        scene.Ui.OnBtnDetailBack();
         scene.Frames();
 
         // The window: the bird flies off and leaves the feather four seconds later.
@@ -60,7 +60,7 @@ public sealed class AdenSequenceTests
         scene.Click("BtnShowCastle_AdenItem");
         scene.Click("BtnCastleShowSwitch_AdenItem");
         Assert.True(scene.Shown("CastleSwitchDetail"));
-        scene.Screen.Manager.OnBtnDetailBack();
+        scene.Ui.OnBtnDetailBack();
         scene.Frames();
         Assert.False(scene.Shown("CastleSwitchDetail"));
         Assert.True(scene.Shown("CastleDetail"));

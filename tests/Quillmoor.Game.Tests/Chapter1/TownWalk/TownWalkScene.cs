@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillmoor.Chapter1;
-using Quillmoor.Game.Tests.Ui.Screens;
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Platform.Hosting;
 using Quillmoor.Platform.Input;
 using Quillmoor.Platform.Scene;
@@ -13,7 +13,7 @@ internal sealed class TownWalkScene : IDisposable
     public static readonly Vector2 RightOfCentre = new(1500, 540);
     public static readonly Vector2 LeftOfCentre = new(420, 540);
 
-    private readonly ScreenScene screens = new();
+    private readonly TestGame game = TestGame.Start();
 
     public TownWalkScene()
     {
@@ -24,11 +24,11 @@ internal sealed class TownWalkScene : IDisposable
         Walk = PlayGameStory.Inst ?? throw new InvalidOperationException("no walk");
     }
 
-    public Engine Engine => screens.Engine;
+    public Engine Engine => game.Engine;
 
-    public NodeClicker Clicker => screens.Clicker;
+    public NodeClicker Clicker => game.Clicker;
 
-    public List<string> Errors => screens.Errors;
+    public List<string> Errors => [.. game.Log.Errors];
 
     public Node Root { get; }
 
@@ -71,5 +71,5 @@ internal sealed class TownWalkScene : IDisposable
         }
     }
 
-    public void Dispose() => screens.Dispose();
+    public void Dispose() => game.Dispose();
 }

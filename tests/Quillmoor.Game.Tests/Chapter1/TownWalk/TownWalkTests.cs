@@ -1,5 +1,5 @@
 using Quillmoor.Chapter1;
-using Quillmoor.Game.Tests.Ui.Screens;
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Ui;
 using Xunit;
 
@@ -14,7 +14,7 @@ public sealed class TownWalkTests
         int finished = 0;
         var said = new List<string>();
         s.Walk.StartWalk(() => finished++);
-        Assert.True(ScreenScene.Visible(s.Walk.objWalkRoot));
+        Assert.True(TestGame.Visible(s.Walk.objWalkRoot));
 
         s.Play(() => finished > 0 || s.Walk.StepsRun.Count > 0);
         Assert.Equal(new[] { TownWalkStep.Father }, s.Walk.StepsRun);
@@ -39,7 +39,7 @@ public sealed class TownWalkTests
             new[] { TownWalkStep.Father, TownWalkStep.Stairs, TownWalkStep.Sister, TownWalkStep.HeiPing, TownWalkStep.End },
             s.Walk.StepsRun);
         Assert.Equal(1, finished);
-        Assert.False(ScreenScene.Visible(s.Walk.objWalkRoot));
+        Assert.False(TestGame.Visible(s.Walk.objWalkRoot));
         Assert.False(s.Walk.IsWalking);
 
         // After the black screen the hero stood at the abyss's door and walked on from there.
@@ -79,7 +79,7 @@ public sealed class TownWalkTests
         Assert.Equal(TownWalkLines.WordWake, tips.textUlysses!.Value);
         Assert.Equal(PlayGameStory.AbyssDoorPos, s.Walk.traPlayer.Rect.AnchoredPosition);
         Assert.False(s.Walk.bAnimPlaying);
-        Assert.False(ScreenScene.Visible(s.Walk.imgFade!.Node));
+        Assert.False(TestGame.Visible(s.Walk.imgFade!.Node));
     }
 
     [Fact]
@@ -100,14 +100,14 @@ public sealed class TownWalkTests
         s.Clicker.Click("BtnSkipWalk");
         Assert.Equal(1, finished);
         Assert.True(barButtons.ActiveSelf);
-        Assert.False(ScreenScene.Visible(s.Walk.objWalkRoot));
-        Assert.False(ScreenScene.Visible(s.Bubble));
+        Assert.False(TestGame.Visible(s.Walk.objWalkRoot));
+        Assert.False(TestGame.Visible(s.Bubble));
 
         // The sequence it cut short does not come back, and a second end calls nobody.
         s.Walk.OnBtnSkipWalk();
         s.Engine.Frames(200);
         Assert.Equal(1, finished);
-        Assert.False(ScreenScene.Visible(s.Bubble));
+        Assert.False(TestGame.Visible(s.Bubble));
 
         // A new walk starts from the beginning with every zone armed again.
         s.Walk.StartWalk(() => finished++);

@@ -224,11 +224,20 @@ public sealed class RoomFrameworkTests : IDisposable
         item.StartSequence();
         room.StartRoomSequence();
         scene.Frames(10);
+        var drawer = scene.Node("ObjDrawer_TestItem").Rect.WorldBounds;
         var root = room.Node;
         room.DestroyRoom();
         Assert.True(root.IsDestroyed);
-        Assert.Null(RoomItemBase.Inst);
-        Assert.Null(TestRoomCtr.Inst);
+
+        // Nothing of the room is left to press, and a click by its names reaches no controller: no page, no fade.
+        clicks.Clear();
+        scene.Clicker.PressAt(new System.Numerics.Vector2(drawer.X + drawer.Width / 2, drawer.Y + drawer.Height / 2));
+        scene.Frames(1);
+        scene.Clicker.Release();
+        scene.Frames(1);
+        Assert.DoesNotContain(clicks, c => c.EndsWith("_TestItem", StringComparison.Ordinal));
+        MyEvent.TriggerEvent(MyEventType.ClickObject, "ObjDrawer_TestItem");
+        Assert.False(MyFading.Inst!.bRunFade);
 
         scene.Frames(120);
         Assert.False(item.bSequenceEnded);

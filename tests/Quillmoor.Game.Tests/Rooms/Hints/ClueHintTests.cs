@@ -163,6 +163,132 @@ public sealed class ClueHintTests : IDisposable
         Assert.Equal(1030054, Saved.CurrentClueHintId);
     }
 
+    /// <summary>
+    /// Every hint's goal, as the chapters give them: an item is taken when held ("I:") or when its use flag is
+    /// set; a goal of two parts needs both. "A:", "N:", "3:" are the chapters' flags.
+    /// </summary>
+    private static readonly (UIPlayingState State, int Id, string Goal)[] Goals =
+    [
+        (UIPlayingState.AdenRoom, 1030001, "I:1050001/A:UsePiece"),
+        (UIPlayingState.AdenRoom, 1030002, "I:1050003/A:UseFile2MotherNews"),
+        (UIPlayingState.AdenRoom, 1030003, "I:1050006/A:UseChip"),
+        (UIPlayingState.AdenRoom, 1030004, "A:UseChip"),
+        (UIPlayingState.AdenRoom, 1030005, "A:UsePiece"),
+        (UIPlayingState.AdenRoom, 1030006, "I:1050011/A:UseNecklace + I:1050007/A:UseDesk1DrawerKey"),
+        (UIPlayingState.AdenRoom, 1030007, "I:1050005/A:UseFile4MotherCertif"),
+        (UIPlayingState.AdenRoom, 1030008, "I:1050004/A:UseFile3SisterLetter"),
+        (UIPlayingState.AdenRoom, 1030009, "I:1050008/A:UseInk"),
+        (UIPlayingState.AdenRoom, 1030010, "A:UseInk"),
+        (UIPlayingState.AdenRoom, 1030011, "I:1050012/A:UseVinylRecord"),
+        (UIPlayingState.AdenRoom, 1030012, "I:1050013/A:UseLens"),
+        (UIPlayingState.AdenRoom, 1030013, "I:1050010/A:UsePen"),
+        (UIPlayingState.AdenRoom, 1030014, "I:1050002/A:UseFile1FatherNote"),
+        (UIPlayingState.AdenRoom, 1030015, "I:1050014/A:UseMREAS"),
+        (UIPlayingState.AdenRoom, 1030016, "I:1050015/A:UseFlower"),
+        (UIPlayingState.AdenRoom, 1030017, "A:FinishRoom"),
+        (UIPlayingState.NadiaRoom, 1030018, "N:UseAdenFlower"),
+        (UIPlayingState.NadiaRoom, 1030019, "I:1050021/N:UseCoin + I:1050020/N:UseHandkerchief"),
+        (UIPlayingState.NadiaRoom, 1030020, "I:1050017/N:UseTongs + N:WatchAshPaper"),
+        (UIPlayingState.NadiaRoom, 1030021, "I:1050027/N:UseGemstone"),
+        (UIPlayingState.NadiaRoom, 1030022, "I:1050018/N:UseDeerEye"),
+        (UIPlayingState.NadiaRoom, 1030023, "I:1050016/N:UseMemoryCard"),
+        (UIPlayingState.NadiaRoom, 1030024, "I:1050025/N:UseRabbitDoll"),
+        (UIPlayingState.NadiaRoom, 1030025, "N:UseDeerEye"),
+        (UIPlayingState.NadiaRoom, 1030026, "N:UnlockPhoto"),
+        (UIPlayingState.NadiaRoom, 1030027, "N:WatchMiddlePainting"),
+        (UIPlayingState.NadiaRoom, 1030028, "I:1050019/N:UseScotchTape"),
+        (UIPlayingState.NadiaRoom, 1030029, "N:UseScotchTape"),
+        (UIPlayingState.NadiaRoom, 1030030, "N:UnlockTV"),
+        (UIPlayingState.NadiaRoom, 1030031, "I:1050026/N:UseMusicScore"),
+        (UIPlayingState.NadiaRoom, 1030032, "I:1050024/N:UseShoeCabinetKey"),
+        (UIPlayingState.NadiaRoom, 1030033, "N:WatchFatherCode"),
+        (UIPlayingState.NadiaRoom, 1030034, "I:1050022/N:UseApple"),
+        (UIPlayingState.NadiaRoom, 1030035, "I:1050023/N:UseDollClothes"),
+        (UIPlayingState.NadiaRoom, 1030036, "N:PlayedPiano"),
+        (UIPlayingState.NadiaRoom, 1030037, "N:UseApple"),
+        (UIPlayingState.NadiaRoom, 1030038, "N:FinishRoom"),
+        (UIPlayingState.NadiaRoom2, 1030039, "3:GetSteel"),
+        (UIPlayingState.NadiaRoom2, 1030040, "3:PhotoChanged"),
+        (UIPlayingState.NadiaRoom2, 1030041, "3:GetChip"),
+        (UIPlayingState.NadiaRoom2, 1030042, "3:GetDestinyCorona"),
+        (UIPlayingState.NadiaRoom2, 1030043, "3:HasGotSeed"),
+        (UIPlayingState.NadiaRoom2, 1030044, "3:AllCandleLights"),
+        (UIPlayingState.NadiaRoom2, 1030045, "3:GotNoss"),
+        (UIPlayingState.NadiaRoom2, 1030046, "3:UsedNossForRobot"),
+        (UIPlayingState.NadiaRoom2, 1030047, "3:GetShovel"),
+        (UIPlayingState.NadiaRoom2, 1030048, "3:HasUsedIDCard"),
+        (UIPlayingState.NadiaRoom2, 1030049, "3:OpenCaculator"),
+        (UIPlayingState.NadiaRoom2, 1030050, "3:GetPlantRing"),
+        (UIPlayingState.NadiaRoom2, 1030051, "3:PassWaterPipeGame"),
+        (UIPlayingState.NadiaRoom2, 1030052, "3:GetMusicScore"),
+        (UIPlayingState.NadiaRoom2, 1030053, "3:UseMusicScore"),
+    ];
+
+    /// <summary>
+    /// Per hint: its goal met each way it can be (every part, each part by either of its ways), and not met
+    /// with nothing or with one part of two missing.
+    /// </summary>
+    public static TheoryData<UIPlayingState, int, string[], bool> GoalRows()
+    {
+        var rows = new TheoryData<UIPlayingState, int, string[], bool>();
+        foreach (var (state, id, goal) in Goals)
+        {
+            var parts = goal.Split(" + ").Select(p => p.Split('/')).ToArray();
+            rows.Add(state, id, [], false);
+            for (int way = 0; way < parts.Max(p => p.Length); way++)
+            {
+                rows.Add(state, id, parts.Select(p => p[Math.Min(way, p.Length - 1)]).ToArray(), true);
+            }
+
+            for (int missing = 0; parts.Length > 1 && missing < parts.Length; missing++)
+            {
+                rows.Add(state, id, parts.Where((_, i) => i != missing).Select(p => p[0]).ToArray(), false);
+            }
+        }
+
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(GoalRows))]
+    public void A_revealed_hint_is_obsolete_exactly_when_its_goal_is_met(UIPlayingState state, int id, string[] progress, bool met)
+    {
+        UseFreeHintAlready();
+        scene.Ui.uiPlayingState = state;
+        Saved.CurrentClueHintId = id;
+        Saved.LastPlayedClueHintId = id;
+        Apply(progress);
+
+        AskAndSettle();
+
+        // A met goal asks for the advert before a new hint; an unmet one shows the same hint again at once.
+        Assert.Equal(met, scene.Shown("AdsTips"));
+        Assert.Equal(!met, scene.Shown("ClueHintUI"));
+        if (!met)
+        {
+            Assert.Equal(Desc(id), ShownText);
+        }
+    }
+
+    [Theory]
+    [InlineData(UIPlayingState.AdenRoom, 1030018)]
+    [InlineData(UIPlayingState.AdenRoom, 1030000)]
+    [InlineData(UIPlayingState.NadiaRoom, 1030039)]
+    [InlineData(UIPlayingState.None, 1030001)]
+    public void Outside_its_chapter_s_range_or_outside_a_room_a_hint_counts_as_unmet(UIPlayingState state, int id)
+    {
+        UseFreeHintAlready();
+        scene.Ui.uiPlayingState = state;
+        Saved.CurrentClueHintId = id;
+        Saved.LastPlayedClueHintId = id;
+        Apply(["A:UsePiece", "A:FinishRoom", "N:FinishRoom", "3:GetSteel"]);
+        scene.Log.Allow("Cannot get the clue hint config by config id: " + id);
+
+        AskAndSettle();
+
+        Assert.False(scene.Shown("AdsTips"));
+    }
+
     private void Apply(string[] progress)
     {
         foreach (var p in progress)

@@ -6,25 +6,55 @@ using Quillmoor.Rooms;
 
 namespace Quillmoor.Game.Tests.Rooms.Hints;
 
+/// <summary>The water drops, driven as the game drives them: a saved balance loads, the bar's watch button adds 10.</summary>
 public sealed class GoldCtrTests
 {
+    private static AidsScene SceneWith(int? savedBalance)
+    {
+        var prefs = new PreferenceStore();
+        if (savedBalance is { } b)
+        {
+            prefs.SetString(CacheManager.CacheGoldKey, "{\"iValue\":" + b + "}");
+        }
+
+        return new AidsScene(prefs, "Main/UI/Second/SecondBar");
+    }
+
     private static string Counter(AidsScene scene) => scene.Node("TextGold").GetComponent<Text>()!.Value;
 
     private static string ExceptionNote(AidsScene scene) => scene.Node("TextException").GetComponent<Text>()!.Value;
 
-    [Fact]
-    public void The_philanthropist_comes_once_the_shown_balance_passes_100_and_only_once()
+    private static bool Philanthropist(AidsScene scene) => scene.Cache.cacheDataAchieve.JudgeAchieve(AchieveType.SystemDaShanRen);
+
+    /// <summary>The achievement needs a balance above 100: 100 is not enough, 101 is.</summary>
+    [Theory]
+    [InlineData(100, false)]
+    [InlineData(101, true)]
+    public void A_loaded_balance_earns_the_philanthropist_only_above_100(int saved, bool earned)
     {
-        using var scene = new AidsScene(null, "Main/UI/Hint/WaterDrop", "Main/UI/HandBook/HandBook");
+        using var scene = SceneWith(saved);
+        Assert.Equal(saved.ToString(System.Globalization.CultureInfo.InvariantCulture), Counter(scene));
+        Assert.Equal(earned, Philanthropist(scene));
+    }
+
+    [Theory]
+    [InlineData(90, "100", false)]
+    [InlineData(91, "101", true)]
+    public void Watching_for_drops_adds_10_and_crossing_100_earns_the_philanthropist(int saved, string shown, bool earned)
+    {
+        using var scene = SceneWith(saved);
+        Quillmoor.Ui.UISecondCtr.Inst!.ClickUI("BtnWatchAD_UISecond");
+        Assert.Equal(shown, Counter(scene));
+        Assert.Equal(earned, Philanthropist(scene));
+        Assert.Contains("\"iValue\":" + shown, scene.Prefs.GetString(CacheManager.CacheGoldKey), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_philanthropist_comes_once_with_its_note_and_never_again()
+    {
+        using var scene = SceneWith(95);
         var gold = GoldCtr.Inst!;
-        scene.Cache.cacheGold.iValue = 90;
-
         gold.CallbackWatchAD();
-        Assert.Equal("100", Counter(scene));
-        Assert.False(scene.Cache.cacheDataAchieve.JudgeAchieve(AchieveType.SystemDaShanRen));
-
-        gold.CallbackWatchAD();
-        Assert.Equal("110", Counter(scene));
         Assert.Equal([AchieveType.SystemDaShanRen], scene.Cache.cacheDataAchieve.dataList);
         Assert.Equal("大善人", ExceptionNote(scene));
 
@@ -33,32 +63,21 @@ public sealed class GoldCtrTests
         gold.CallbackWatchAD();
         Assert.Equal([AchieveType.SystemDaShanRen], scene.Cache.cacheDataAchieve.dataList);
         Assert.Equal(string.Empty, ExceptionNote(scene));
-        Assert.Contains("\"iValue\":120", scene.Prefs.GetString(CacheManager.CacheGoldKey), StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void A_saved_balance_is_shown_when_the_save_loads()
-    {
-        var prefs = new PreferenceStore();
-        prefs.SetString(CacheManager.CacheGoldKey, "{\"iValue\":130}");
-        using var scene = new AidsScene(prefs, "Main/UI/Hint/WaterDrop", "Main/UI/HandBook/HandBook");
-        Assert.Equal("130", Counter(scene));
-        Assert.True(scene.Cache.cacheDataAchieve.JudgeAchieve(AchieveType.SystemDaShanRen));
+        Assert.Equal("115", Counter(scene));
     }
 
     [Fact]
     public void Spending_more_than_the_balance_is_refused_with_the_tip_and_spends_nothing()
     {
-        using var scene = new AidsScene(null, "Main/UI/Hint/WaterDrop", "Main/UI/HandBook/HandBook");
+        using var scene = SceneWith(5);
         var gold = GoldCtr.Inst!;
-        scene.Cache.cacheGold.iValue = 5;
 
         Assert.False(gold.UseGold(10, true));
         Assert.Equal("您剩余不足10水滴！", ExceptionNote(scene));
-        Assert.Equal(5, scene.Cache.cacheGold.iValue);
+        Assert.Equal("5", Counter(scene));
 
         Assert.True(gold.UseGold(5, false));
-        Assert.Equal(0, scene.Cache.cacheGold.iValue);
         Assert.Equal("0", Counter(scene));
+        Assert.Contains("\"iValue\":0", scene.Prefs.GetString(CacheManager.CacheGoldKey), StringComparison.Ordinal);
     }
 }

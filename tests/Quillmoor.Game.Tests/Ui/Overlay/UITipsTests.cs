@@ -188,10 +188,11 @@ public sealed class UITipsTests : IDisposable
     [Fact]
     public void The_save_store_reaches_the_exception_note_while_the_overlay_exists()
     {
-        Assert.NotNull(CacheManager.Hooks.ShowException);
-        CacheManager.Hooks.ShowException?.Invoke("成就达成");
+        var notice = s.Engine.Services.Get<Quillmoor.Core.IExceptionNotice>();
+        Assert.NotNull(notice);
+        notice.ShowException("成就达成");
         Assert.Equal("成就达成", Tips.textException!.Value);
         Component.DestroyImmediate(Tips.Node);
-        Assert.Null(CacheManager.Hooks.ShowException);
+        Assert.Null(s.Engine.Services.Get<Quillmoor.Core.IExceptionNotice>());
     }
 }

@@ -39,8 +39,8 @@ public sealed class ChapterEntryTests : IDisposable
     [InlineData("m_NadiaSecondRoomBtn", true, false, "请先完成第二章", "")]
     public void Each_door_opens_its_room_or_answers_with_its_refusal(string door, bool adenDone, bool nadiaDone, string? tip, string opened)
     {
-        UIManager.Hooks.AdenRoom = new RecordingRoom("Aden", calls);
-        UIManager.Hooks.NadiaRoom = new RecordingRoom("Nadia", calls);
+        s.Hooks.AdenRoom = new RecordingRoom("Aden", calls);
+        s.Hooks.NadiaRoom = new RecordingRoom("Nadia", calls);
         Finish(adenDone, nadiaDone);
 
         s.Manager.OnClickedUIObject(door);
@@ -58,7 +58,7 @@ public sealed class ChapterEntryTests : IDisposable
         Action? before = null;
         Action? after = () => { };
         int stories = 0;
-        UIManager.Hooks.StartStoryNadia21 = (b, a) =>
+        s.Hooks.StartStoryNadia21 = (b, a) =>
         {
             stories++;
             before = b;
@@ -130,7 +130,7 @@ public sealed class ChapterEntryTests : IDisposable
         Assert.True(ScreenScene.Visible(hand));
         Assert.False(s.Prefs.HasKey(UIManager.KeyNoFirstStartGame));
 
-        UIManager.Hooks.AdenRoom = new RecordingRoom("Aden", calls);
+        s.Hooks.AdenRoom = new RecordingRoom("Aden", calls);
         s.Manager.OnClickedUIObject("BtnOpenAdenRoom");
         Assert.Equal(string.Empty, s.Prefs.GetString(UIManager.KeyNoFirstStartGame));
         Assert.False(ScreenScene.Visible(hand));

@@ -12,22 +12,38 @@ public sealed class ClearCacheTests : IDisposable
     public void Clearing_the_save_destroys_both_rooms_resets_the_story_and_the_back_memory_but_keeps_the_stage()
     {
         var calls = new List<string>();
-        UIManager.Hooks.AdenRoom = new RecordingRoom("Aden", calls);
-        UIManager.Hooks.NadiaRoom = new RecordingRoom("Nadia", calls);
-        UIManager.Hooks.ClearStory = () => calls.Add("StoryGame.ClearCache");
-        var stage = s.Engine.Scene.CreateNode("Nadia2Stage", s.Manager.traUIPlayingPage);
-        s.Manager.Nadia2ClonedObject = stage;
-        s.Manager.bDetailBackObjActive = true;
+        s.Hooks.AdenRoom = new RecordingRoom("Aden", calls);
+        s.Hooks.NadiaRoom = new RecordingRoom("Nadia", calls);
+        s.Hooks.ClearStory = () => calls.Add("StoryGame.ClearCache");
+
+        // The chapter-3 stage is entered as a player enters it (after its story); a bare page stands in for it.
+        s.Cache.AdenRoomCache.SetRoomState(PlayDataAden.FinishRoom);
+        s.Cache.NadiaRoomCache.SetRoomState(PlayDataNadia.FinishRoom);
+        s.Cache.Nadia2RoomCache.AddRoomState(PlayDataNadia2State.EntryRoom);
+        s.Manager.arrObjRoomPrefabs[2] = "Main/UI/Playing/PlayingPage";
+        s.Manager.ShowUIPassageWay(true);
+        s.Manager.OnClickedUIObject("m_NadiaSecondRoomBtn");
+        s.Frames(20);
+        var stage = s.Manager.Nadia2ClonedObject;
+        Assert.NotNull(stage);
+
+        // A page left open on the stage: leaving for the passage way remembers its back button.
+        s.Manager.SetDetailBackEvent(() => calls.Add("back"), bHideButton: true);
+        s.Manager.ShowUIPassageWay(true);
         s.Manager.ShowPassageWayAnim();
         Assert.True(s.Manager.animStartToPassage!.Enabled);
+        calls.Clear();
 
         s.Cache.ClearCache();
 
         Assert.Equal(["StoryGame.ClearCache", "Aden.DestroyRoom", "Nadia.DestroyRoom"], calls);
-        Assert.False(s.Manager.bDetailBackObjActive);
         Assert.False(s.Manager.animStartToPassage.Enabled);
         Assert.Same(stage, s.Manager.Nadia2ClonedObject);
         Assert.False(stage.IsDestroyed);
+
+        // The forgotten back button does not come back on the next visit.
+        s.Manager.ShowUIPlayingPage(true);
+        Assert.False(ScreenScene.Visible(s.Manager.btnDetailBack!.Node));
     }
 
     [Fact]

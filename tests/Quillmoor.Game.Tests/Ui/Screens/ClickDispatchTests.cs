@@ -10,7 +10,7 @@ public sealed class ClickDispatchTests : IDisposable
 
     public ClickDispatchTests()
     {
-        var hooks = UIManager.Hooks;
+        var hooks = s.Hooks;
         hooks.AdenRoom = new RecordingRoom("Aden", calls);
         hooks.NadiaRoom = new RecordingRoom("Nadia", calls);
         hooks.ClickItemInBackpack = n =>
@@ -77,7 +77,7 @@ public sealed class ClickDispatchTests : IDisposable
     [Fact]
     public void A_room_name_with_no_room_controller_or_a_destroyed_one_goes_nowhere()
     {
-        UIManager.Hooks.AdenRoom = null;
+        s.Hooks.AdenRoom = null;
         s.Manager.uiState = UIState.PlayingPage;
         s.Manager.OnClickedUIObject("Desk_Aden");
         Assert.Equal(["Backpack Desk_Aden"], calls);
@@ -87,7 +87,7 @@ public sealed class ClickDispatchTests : IDisposable
     [Fact]
     public void The_start_page_settings_button_opens_the_settings_panel_at_full_black()
     {
-        UIManager.Hooks.ShowSettingUI = b => calls.Add("ShowSettingUI " + b);
+        s.Hooks.ShowSettingUI = b => calls.Add("ShowSettingUI " + b);
         s.Clicker.Click("BtnSetting_UIStartPage");
         var fade = MyFading.Inst!;
         Assert.True(fade.bRunFade);

@@ -61,7 +61,7 @@ public sealed class DetailBackTests : IDisposable
     public void Pressing_back_from_code_needs_the_playing_page_the_settings_closed_and_the_button_up()
     {
         bool settingsOpen = true;
-        UIManager.Hooks.IsSettingUIShown = () => settingsOpen;
+        s.Hooks.IsSettingUIShown = () => settingsOpen;
         s.Manager.SetDetailBackEvent(() => calls.Add("back"), bHideButton: false);
         s.Manager.OnBtnDetailBack();
         Assert.Empty(calls);

@@ -11,12 +11,17 @@ namespace Quillmoor.Game.Tests.Ui.Screens;
 /// <summary>The shipped main scene past its logo (<see cref="TestGame.Start"/>), with the names the screen tests use.</summary>
 internal sealed class ScreenScene : IDisposable
 {
+    private ScreenHooks? hooks;
+
     public ScreenScene(PreferenceStore? prefs = null)
     {
         Game = TestGame.Start(prefs);
     }
 
     public TestGame Game { get; }
+
+    /// <summary>Stand-ins for what the screen manager reaches, made on first use.</summary>
+    public ScreenHooks Hooks => hooks ??= new ScreenHooks(Game.Engine);
 
     public TestLog Log => Game.Log;
 
