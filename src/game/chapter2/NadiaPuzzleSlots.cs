@@ -14,6 +14,11 @@ public static class NadiaPuzzleSlots
         ("GearLockTrophy", "Main/Rooms/Nadia/Puzzles/TrophyLock"),
         ("CabinetSwitch", "Main/Rooms/Nadia/Puzzles/CabinetSwitch"),
         ("ClothCabinetSwitch", "Main/Rooms/Nadia/Puzzles/ClothCabinetSwitch"),
+        ("OilPaintingSwitch", "Main/Rooms/Nadia/Puzzles/OilPaintingSwitch"),
+        ("TVSwitch", "Main/Rooms/Nadia/Puzzles/TVSwitch"),
+        ("PhotoTreeSwitch", "Main/Rooms/Nadia/Puzzles/PhotoTreeSwitch"),
+        ("PeepHoleSwitch", "Main/Rooms/Nadia/Puzzles/PeepHoleSwitch"),
+        ("FirePlaceSwitch", "Main/Rooms/Nadia/Puzzles/FirePlaceSwitch"),
     ];
 
     public static IEnumerable<string> Templates => Slots.Select(s => s.Template);

@@ -72,22 +72,86 @@ public sealed class NadiaPuzzles
         }
     }
 
-    public void OilPainting(bool bEnable) => Missing("OilPaintingSwitch");
+    public void OilPainting(bool bEnable)
+    {
+        if (Room?.oilPaintingSwitch is { } oil)
+        {
+            oil.StartGame(bEnable);
+        }
+        else
+        {
+            Missing("OilPaintingSwitch");
+        }
+    }
 
-    public void Tv(bool bEnable, bool bJudge) => Missing("TVSwitch");
+    public void Tv(bool bEnable, bool bJudge)
+    {
+        if (Room?.tvSwitch is { } tv)
+        {
+            tv.StartGame(bEnable, bJudge);
+        }
+        else
+        {
+            Missing("TVSwitch");
+        }
+    }
 
-    public void Photo(bool bEnable, bool bUnlock) => Missing("PhotoTreeSwitch");
+    public void Photo(bool bEnable, bool bUnlock)
+    {
+        if (Room?.photoTreeSwitch is { } photo)
+        {
+            photo.StartGame(bEnable, bUnlock);
+        }
+        else
+        {
+            Missing("PhotoTreeSwitch");
+        }
+    }
 
-    public void PeepHole(bool bEnable) => Missing("PeepHoleSwitch");
+    public void PeepHole(bool bEnable)
+    {
+        if (Room?.peepHoleSwitch is { } peep)
+        {
+            peep.StartGame(bEnable);
+        }
+        else
+        {
+            Missing("PeepHoleSwitch");
+        }
+    }
 
-    public void FirePlace(bool bEnable, bool bUnlockFirePlaceBox) => Missing("FirePlaceSwitch");
+    public void FirePlace(bool bEnable, bool bUnlockFirePlaceBox)
+    {
+        if (Room?.firePlaceSwitch is { } fire)
+        {
+            fire.StartGame(bEnable, bUnlockFirePlaceBox);
+        }
+        else
+        {
+            Missing("FirePlaceSwitch");
+        }
+    }
 
-    public void FirePlaceLittle() => Missing("FirePlaceSwitch");
+    public void FirePlaceLittle()
+    {
+        if (Room?.firePlaceSwitch is { } fire)
+        {
+            fire.OnlyJudgeSwitchStateLittle();
+        }
+        else
+        {
+            Missing("FirePlaceSwitch");
+        }
+    }
 
     /// <summary>The room's reset, in the room's order; the oil painting keeps its state.</summary>
     public void ClearCache()
     {
         Room?.cabinetSwitch?.ClearCache();
+        Room?.peepHoleSwitch?.ClearCache();
+        Room?.photoTreeSwitch?.ClearCache();
+        Room?.tvSwitch?.ClearCache();
+        Room?.firePlaceSwitch?.ClearCache();
         Room?.clothCabinetSwitch?.ClearCache();
         Room?.TrunkSwitch?.ClearCache();
         Room?.TrophySwitch?.ClearCache();

@@ -1,5 +1,6 @@
 using Quillmoor.Core;
 using Quillmoor.Persistence;
+using Quillmoor.Platform.Animation;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Puzzles;
 using Quillmoor.Rooms;
@@ -21,6 +22,16 @@ public sealed class NadiaRoomCtr : RoomCtrBase<NadiaRoomCtr>
     public CabinetSwitch? cabinetSwitch;
 
     public ClothCabinetSwitch? clothCabinetSwitch;
+
+    public OilPaintingSwitch? oilPaintingSwitch;
+
+    public TVSwitch? tvSwitch;
+
+    public PhotoTreeSwitch? photoTreeSwitch;
+
+    public PeepHoleSwitch? peepHoleSwitch;
+
+    public FirePlaceSwitch? firePlaceSwitch;
 
     /// <summary>A tip node the logic only ever hides.</summary>
     public Node? objTurnRealRoomTips;
@@ -117,6 +128,12 @@ public sealed class NadiaRoomCtr : RoomCtrBase<NadiaRoomCtr>
         TrophySwitch ??= Node.GetComponentInChildren<GearLockTrophy>(true);
         cabinetSwitch ??= Node.GetComponentInChildren<CabinetSwitch>(true);
         clothCabinetSwitch ??= Node.GetComponentInChildren<ClothCabinetSwitch>(true);
+        oilPaintingSwitch ??= Node.GetComponentInChildren<OilPaintingSwitch>(true);
+        tvSwitch ??= Node.GetComponentInChildren<TVSwitch>(true);
+        photoTreeSwitch ??= Node.GetComponentInChildren<PhotoTreeSwitch>(true);
+        peepHoleSwitch ??= Node.GetComponentInChildren<PeepHoleSwitch>(true);
+        firePlaceSwitch ??= Node.GetComponentInChildren<FirePlaceSwitch>(true);
+        HandOverPuzzleNodes();
         if (clothCabinetSwitch is not null)
         {
             clothCabinetSwitch.onUnlockClothCabinet = () => item?.UnlockClothCabinet();
@@ -140,4 +157,38 @@ public sealed class NadiaRoomCtr : RoomCtrBase<NadiaRoomCtr>
         }
     }
 
+    /// <summary>The nodes of the pages and the room view that the later puzzles drive, and what solving each does here.</summary>
+    private void HandOverPuzzleNodes()
+    {
+        if (oilPaintingSwitch is { } oil)
+        {
+            oil.objBtnGetApple ??= Node.FindDeep("BtnGetApple_NadiaItem");
+            oil.animApple ??= Node.FindDeep("animApple")?.GetComponent<Animator>();
+            oil.onUnlockOilPainting = () => item?.UnlockOilPainting();
+        }
+
+        if (tvSwitch is { } tv)
+        {
+            tv.onUnlockTV = () => item?.UnlockTV();
+        }
+
+        if (photoTreeSwitch is { } photo)
+        {
+            photo.onUnlockPhoto = () => item?.UnlockPhoto();
+        }
+
+        if (peepHoleSwitch is { } peep)
+        {
+            var cap = Node.FindDeep("objPeepHoleDamage");
+            peep.traPeepHoleAnim ??= cap;
+            peep.traPeepholeCap ??= cap;
+            peep.onHadRemoveOldPeepHole = () => item?.HadRemoveOldPeepHole();
+        }
+
+        if (firePlaceSwitch is { } fire)
+        {
+            fire.traFirePlaceSwitchLittleParent ??= Node.FindDeep("traFirePlaceSwitchLittleParent");
+            fire.onUnlockFirePlaceBox = () => item?.UnlockFirePlaceBox();
+        }
+    }
 }
