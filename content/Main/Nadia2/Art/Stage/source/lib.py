@@ -44,6 +44,11 @@ class Art:
     def add(self, *parts):
         self.body.extend(parts)
 
+    def place(self, other, x, y, s=1.0):
+        """Another picture drawn into this one at x, y (its defs come along)."""
+        self.defs.extend(other.defs)
+        return f'<g transform="translate({f(float(x))},{f(float(y))}) scale({f(float(s))})">' + ''.join(other.body) + '</g>'
+
     def glow(self, cx, cy, rx, ry, color, a=0.5):
         self.add(ell(cx, cy, rx, ry, self.rad([(0, color, a), (0.45, color, a * 0.45), (1, color, 0)])))
 

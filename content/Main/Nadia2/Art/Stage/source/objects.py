@@ -136,3 +136,290 @@ def dance_shoe():
     a.add(stroke('M74 24 C84 40 70 58 84 80 C90 90 84 100 88 106', '#9a3a64', 3.2))
     a.add(stroke('M82 22 C96 42 92 62 104 84', '#7a2c52', 2.6))
     return a
+
+
+# ---------------------------------------------------------------- middle room
+
+CANDLE_X = [-105, -63, -21, 21, 63, 105]   # wick x, relative to the candelabrum's stem
+CANDLE_TOP = [-20, -40, -54, -54, -40, -20]  # wick y, relative to the arms' bar
+
+
+def candelabrum_markup(a, cx, by):
+    """Six candles on one iron candelabrum: stem at cx, the arms' bar at by; wicks at CANDLE_X/CANDLE_TOP."""
+    iron = a.lin([(0, '#4a4060'), (0.5, '#2a2238'), (1, '#120e1a')], 0, 0, 1, 0)
+    out = [ell(cx, by + 92, 46, 8, '#000', 'opacity="0.5"'),
+           path(f'M{cx-34} {by+92} C{cx-30} {by+78} {cx-10} {by+74} {cx-6} {by+56} L{cx+6} {by+56} C{cx+10} {by+74} {cx+30} {by+78} {cx+34} {by+92} Z', iron),
+           rect(cx - 4, by - 10, 8, 68, iron, 2)]
+    # curved arms rising to each cup
+    for dx, dy in zip(CANDLE_X, CANDLE_TOP):
+        cup_y = by + dy + 26
+        out.append(stroke(f'M{cx} {by+14} C{cx+dx*0.3} {by+30} {cx+dx*0.9} {by+24} {cx+dx} {cup_y+6}', '#2a2238', 5))
+        out.append(stroke(f'M{cx} {by+14} C{cx+dx*0.3} {by+30} {cx+dx*0.9} {by+24} {cx+dx} {cup_y+6}', '#6a5a88', 1.4, 'opacity="0.5"'))
+    for dx, dy in zip(CANDLE_X, CANDLE_TOP):
+        x, top = cx + dx, by + dy
+        out.append(path(f'M{x-13} {top+26} L{x+13} {top+26} L{x+8} {top+34} L{x-8} {top+34} Z', '#3a3050'))
+        wax = a.lin([(0, '#e8e0d0'), (0.6, '#bcb0a0'), (1, '#7a6e68')], 0, 0, 1, 0)
+        out.append(rect(x - 7, top + 2, 14, 25, wax, 2))
+        out.append(path(f'M{x-7} {top+5} C{x-5} {top+12} {x-8} {top+16} {x-6} {top+20}', 'none', 'stroke="#f4eee2" stroke-width="2" opacity="0.5"'))
+        out.append(line(x, top + 2, x, top - 3, '#1a1410', 1.6))
+    return ''.join(out)
+
+
+def noss_thread():
+    """The Noss: a line of pale green silk hanging in the cold fireplace, faintly alive."""
+    a = Art(240, 150, 'ns')
+    a.glow(120, 84, 118, 62, GREEN, 0.35)
+    for w, c, o in ((9, GREEN, 0.25), (4, '#b8e0a0', 0.7), (1.6, '#f0ffe4', 0.95)):
+        a.add(stroke('M10 120 C40 60 70 130 104 78 C132 36 152 110 182 70 C202 44 222 54 232 20', c, w, f'opacity="{o}"'))
+    for x, y in ((62, 96), (128, 60), (186, 66), (220, 38)):
+        a.add(circ(x, y, 2.2, '#f0ffe4', 'opacity="0.8"'))
+    return a
+
+
+def scalpel():
+    a = Art(110, 30, 'sk')
+    a.add(ell(56, 24, 50, 4, '#000', 'opacity="0.45"'))
+    a.add(rect(8, 13, 62, 7, a.lin([(0, '#8a80a0'), (1, '#3a3450')]), 3))
+    for x in range(14, 66, 6):
+        a.add(line(x, 14, x, 19, '#2a2438', 1))
+    a.add(path('M70 14 L100 12 C106 12 108 16 104 18 L70 20 Z', a.lin([(0, '#eae4f4'), (1, '#9a92b0')])))
+    a.add(path('M72 14 L100 12.6', 'none', 'stroke="#fff" stroke-width="1" opacity="0.8"'))
+    a.glow(96, 15, 14, 8, CANDLE, 0.35)
+    return a
+
+
+def telephone():
+    """The old telephone on the corner cabinet, its receiver lifted off and left hanging."""
+    a = Art(120, 90, 'tp')
+    a.add(ell(60, 84, 50, 5, '#000', 'opacity="0.45"'))
+    body = a.lin([(0, '#6a3a5a'), (0.6, '#3e1e36'), (1, '#1e0e1a')], 0, 0, 1, 1)
+    a.add(path('M22 84 L30 48 C34 40 86 40 90 48 L98 84 Z', body))
+    a.add(circ(60, 64, 15, '#1a0e18'))
+    a.add(circ(60, 64, 13, 'none', 'stroke="#c8b0c8" stroke-width="1.2" opacity="0.5"'))
+    for k in range(10):
+        an = -math.pi / 2 + k * 2 * math.pi / 11
+        a.add(circ(60 + 9 * math.cos(an), 64 + 9 * math.sin(an), 1.8, '#c8b0c8', 'opacity="0.6"'))
+    # cradle without its receiver; the receiver lies crooked beside it
+    a.add(rect(34, 38, 8, 8, '#2a1424', 2)); a.add(rect(78, 38, 8, 8, '#2a1424', 2))
+    a.add(path('M6 30 C4 20 14 16 22 22 L50 14 C58 8 68 14 64 22 L36 32 C30 38 10 40 6 30 Z', body))
+    a.add(stroke('M16 36 C10 56 26 62 24 84', '#2a1424', 2))
+    a.add(path('M8 24 C16 18 40 14 56 12', 'none', 'stroke="#e0b8d0" stroke-width="1.2" opacity="0.4"'))
+    return a
+
+
+def display_case_inside(a, ox, oy, s):
+    """What stands behind the display case's glass: a screwdriver, the medical box, a file of records."""
+    out = []
+    # top shelf: the screwdriver lying across
+    x, y = ox + 52 * s, oy + 118 * s
+    out.append(rect(x, y, 44 * s, 9 * s, '#6a2a3a', 3 * s))
+    out.append(rect(x + 44 * s, y + 3 * s, 46 * s, 3 * s, '#b8b0c8'))
+    # middle shelf: the medical box, pale with a sick green cross
+    x, y = ox + 48 * s, oy + 214 * s
+    out.append(rect(x, y, 90 * s, 54 * s, '#c8c0d4', 4 * s))
+    out.append(rect(x, y, 90 * s, 12 * s, '#9a90ac', 4 * s))
+    out.append(rect(x + 38 * s, y + 18 * s, 14 * s, 32 * s, GREEN))
+    out.append(rect(x + 29 * s, y + 27 * s, 32 * s, 14 * s, GREEN))
+    out.append(rect(x + 40 * s, y + 2 * s, 10 * s, 6 * s, '#3a3450', 1))
+    # bottom shelf: a file of records, its papers sticking out
+    x, y = ox + 40 * s, oy + 330 * s
+    out.append(rect(x + 6 * s, y - 6 * s, 96 * s, 40 * s, '#e4dcec', 1, 'opacity="0.8"'))
+    out.append(rect(x, y, 110 * s, 40 * s, '#5a4a3a', 2 * s))
+    out.append(rect(x + 70 * s, y + 12 * s, 28 * s, 14 * s, '#e4dcec', 1, 'opacity="0.7"'))
+    return ''.join(out)
+
+
+def robot():
+    """A tin robot, tall as a child, with a screen for a face, another on its chest and a glass belly."""
+    a = Art(170, 330, 'rb')
+    tin = a.lin([(0, '#8a84a8'), (0.45, '#5a5278'), (1, '#2a2440')], 0, 0, 1, 0)
+    dark = '#1a1628'
+    a.add(ell(86, 322, 72, 8, '#000', 'opacity="0.5"'))
+    # legs and feet
+    for x in (48, 100):
+        a.add(rect(x, 250, 24, 60, tin, 4))
+        for y in (262, 278, 294):
+            a.add(line(x + 2, y, x + 22, y, dark, 1.2, 'opacity="0.6"'))
+        a.add(rect(x - 6, 304, 36, 16, '#3a3454', 5))
+    # arms, one hanging, one raised a little as if about to wave
+    a.add(path('M22 128 C8 150 6 190 12 214 L26 214 C24 190 28 158 36 140 Z', tin))
+    a.add(circ(18, 220, 9, '#3a3454'))
+    a.add(path('M148 128 C166 118 170 96 164 78 L152 80 C154 96 148 110 136 118 Z', tin))
+    a.add(circ(158, 74, 9, '#3a3454'))
+    # body
+    a.add(rect(30, 116, 112, 142, tin, 10))
+    a.add(rect(30, 116, 112, 6, '#c8c0e0', 3, 'opacity="0.4"'))
+    # chest screen frame (the bottom screen sits at 52,132 68x46)
+    a.add(rect(46, 126, 80, 58, '#0e0c18', 6))
+    # glass belly where the Noss goes (60,194 52x48)
+    a.add(rect(56, 190, 60, 56, '#0e0c18', 8))
+    a.add(rect(60, 194, 52, 48, a.lin([(0, '#3a4a5a', 0.6), (1, '#141a24', 0.8)], 0, 0, 1, 1), 6))
+    a.add(path('M64 198 L76 198 L66 232 L62 232 Z', '#fff', 'opacity="0.18"'))
+    # card slot on the side
+    a.add(rect(126, 200, 10, 34, '#0a0810', 2))
+    a.add(rect(128, 204, 3, 26, '#6a6090', 1, 'opacity="0.6"'))
+    # rivets
+    for x, y in ((38, 124), (134, 124), (38, 250), (134, 250)):
+        a.add(circ(x, y, 2.4, '#b0a8c8', 'opacity="0.7"'))
+    # neck and head (the top screen sits at 50,40 72x44)
+    a.add(rect(72, 100, 28, 18, '#3a3454', 2))
+    a.add(rect(34, 26, 104, 76, tin, 12))
+    a.add(rect(42, 34, 88, 58, '#0e0c18', 8))
+    # ears and an antenna with a dead bulb
+    a.add(rect(24, 48, 12, 28, '#3a3454', 3)); a.add(rect(136, 48, 12, 28, '#3a3454', 3))
+    a.add(line(86, 26, 86, 8, '#3a3454', 3))
+    a.add(circ(86, 7, 6, '#4a4060'))
+    # key in its back
+    a.add(rect(140, 150, 16, 6, '#3a3454', 2))
+    a.add(path('M156 140 C170 136 170 170 156 166 Z', '#6a5a88'))
+    # candle light on its left flank
+    a.add(rect(30, 116, 112, 142, a.lin([(0, CANDLE, 0.22), (0.3, CANDLE, 0), (1, '#000', 0.25)], 0, 0, 1, 0), 10))
+    a.add(rect(34, 26, 104, 76, a.lin([(0, CANDLE, 0.2), (0.3, CANDLE, 0), (1, '#000', 0.25)], 0, 0, 1, 0), 12))
+    return a
+
+
+ROBOT_TOP = (46, 38, 80, 50)     # the face screen inside the robot picture
+ROBOT_BOTTOM = (50, 130, 72, 50)  # the chest screen
+ROBOT_BELLY = (60, 194, 52, 48)
+
+
+def robot_screen(kind, w, h, p):
+    """One screen of the robot: dark glass, or lit to play, error or success."""
+    a = Art(w, h, p)
+    if kind == 'dark':
+        a.add(rect(0, 0, w, h, a.lin([(0, '#2a3038'), (1, '#0c0e14')], 0, 0, 1, 1), 5))
+        a.add(path(f'M4 4 L{w*0.5} 4 L4 {h*0.7} Z', '#fff', 'opacity="0.08"'))
+        return a
+    col = {'play': GREEN, 'error': CANDLE, 'success': '#bfe6a8'}[kind]
+    a.add(rect(0, 0, w, h, a.rad([(0, col, 0.45), (1, col, 0.12)]), 5))
+    a.add(rect(0, 0, w, h, '#0a0c10', 5, 'opacity="0.45"'))
+    for y in range(3, int(h), 4):
+        a.add(line(2, y, w - 2, y, '#000', 1, 'opacity="0.25"'))
+    cx, cy = w / 2, h / 2
+    if kind == 'play':
+        d = f'M6 {cy}'
+        for i in range(1, 25):
+            x = 6 + (w - 12) * i / 24
+            d += f' L{x:.1f} {cy - math.sin(i * math.pi / 4) * h * 0.28:.1f}'
+        a.add(stroke(d, col, 2.4))
+    elif kind == 'error':
+        r = min(w, h) * 0.28
+        a.add(stroke(f'M{cx-r} {cy-r} L{cx+r} {cy+r} M{cx+r} {cy-r} L{cx-r} {cy+r}', col, 3.4))
+    else:
+        r = min(w, h) * 0.28
+        a.add(stroke(f'M{cx-r*1.1} {cy} L{cx-r*0.25} {cy+r*0.8} L{cx+r*1.2} {cy-r*0.8}', col, 3.4))
+    a.glow(cx, cy, w * 0.6, h * 0.6, col, 0.25)
+    return a
+
+
+def robot_noss():
+    a = Art(52, 48, 'rn')
+    a.glow(26, 24, 26, 24, GREEN, 0.55)
+    for w_, c, o in ((5, GREEN, 0.4), (1.6, '#f0ffe4', 0.9)):
+        a.add(stroke('M8 40 C16 10 26 44 32 18 C36 6 42 20 46 8', c, w_, f'opacity="{o}"'))
+    return a
+
+
+TV_SCREEN = (26, 36, 170, 150)
+
+
+def tv_picture(kind, p):
+    """The television's programme as the room shows it, clipped to its rounded screen."""
+    w, h = 170, 150
+    a = Art(w, h, p)
+    cl = a.clip(rect(0, 0, w, h, '#fff', 26))
+    g_ = []
+    if kind in ('default', 'seed', 'noseed', 'finish'):
+        if kind != 'finish':
+            g_.append(rect(0, 0, w, h, a.lin([(0, '#1e2a22'), (1, '#0a100c')])))
+            # a little stage: boards, footlights, curtains drawn back
+            g_.append(poly([(0, 150), (30, 100), (140, 100), (170, 150)], '#3a4a30'))
+            for i in range(6):
+                g_.append(line(30 + i * 22, 100, i * 34, 150, '#1e2a1a', 1))
+            g_.append(path('M0 0 L40 0 C34 40 30 70 34 104 L0 120 Z', '#4a2a3e'))
+            g_.append(path('M170 0 L130 0 C136 40 140 70 136 104 L170 120 Z', '#4a2a3e'))
+            g_.append(rect(0, 0, w, 14, '#3a2032'))
+            g_.append(ell(85, 100, 60, 16, a.rad([(0, GREEN, 0.35), (1, GREEN, 0)])))
+        if kind == 'default':
+            # the still programme: a dish on the boards, waiting for something
+            g_.append(ell(85, 104, 22, 6, '#8aa080'))
+            g_.append(ell(85, 102, 18, 4, '#2a3a28'))
+        if kind == 'seed':
+            g_.append(ell(85, 104, 22, 6, '#8aa080'))
+            g_.append(ell(85, 72, 40, 40, a.rad([(0, '#e6f8c8', 0.7), (1, GREEN, 0)])))
+            g_.append(path('M85 56 C96 64 96 82 85 90 C74 82 74 64 85 56 Z', a.lin([(0, '#f0ffe0'), (1, '#9acb80')])))
+            g_.append(path('M85 60 C88 68 88 80 85 86', 'none', 'stroke="#6a8a58" stroke-width="1.2"'))
+        if kind == 'noseed':
+            g_.append(ell(85, 104, 22, 6, '#8aa080'))
+            g_.append(ell(85, 102, 18, 4, '#2a3a28'))
+            g_.append(circ(85, 74, 14, 'none', 'stroke="#9acb80" stroke-width="1" opacity="0.35" stroke-dasharray="3 3"'))
+        if kind == 'finish':
+            # the curtain falls: the programme is over
+            g_.append(path('M0 0 L88 0 C80 50 84 100 90 150 L0 150 Z', a.lin([(0, '#5a2a48'), (1, '#2a1226')], 0, 0, 1, 0)))
+            g_.append(path('M170 0 L84 0 C92 50 88 100 82 150 L170 150 Z', a.lin([(0, '#2a1226'), (1, '#5a2a48')], 0, 0, 1, 0)))
+            for x in (20, 44, 66, 104, 126, 150):
+                g_.append(line(x, 0, x + 4, 150, '#1a0a16', 1.2, 'opacity="0.5"'))
+            g_.append(ell(85, 146, 70, 10, a.rad([(0, CANDLE, 0.35), (1, CANDLE, 0)])))
+    elif kind == 'video1':
+        g_.append(rect(0, 0, w, h, a.lin([(0, '#3a4a3e'), (1, '#141a16')])))
+        g_.append(ell(85, 84, 70, 56, a.rad([(0, '#b8d8a8', 0.45), (1, '#b8d8a8', 0)])))
+        # a dancer turning on one foot
+        g_.append(circ(85, 44, 9, '#d8e8cc'))
+        g_.append(path('M85 54 L80 84 L90 84 Z', '#d8e8cc'))
+        g_.append(path('M60 84 C70 76 100 76 110 84 C100 90 70 90 60 84 Z', '#e8f4dc', 'opacity="0.9"'))
+        g_.append(stroke('M82 60 C70 50 62 46 56 36 M88 60 C100 50 108 46 114 36', '#d8e8cc', 2.6))
+        g_.append(stroke('M85 88 L85 120 M85 92 C92 100 98 104 104 100', '#d8e8cc', 2.4))
+    elif kind == 'video2':
+        g_.append(rect(0, 0, w, h, '#2a2e34'))
+        import random
+        rnd = random.Random(7)
+        for _ in range(420):
+            x, y = rnd.uniform(0, w), rnd.uniform(0, h)
+            v = rnd.choice(('#d8dce4', '#8a90a0', '#4a5060', '#f4f6fa'))
+            g_.append(rect(x, y, rnd.uniform(1, 4), 1.6, v, 0, f'opacity="{rnd.uniform(0.3, 0.9):.2f}"'))
+        # something like an eye in the snow
+        g_.append(ell(85, 75, 34, 16, '#e8ecf2', 'opacity="0.25"'))
+        g_.append(circ(85, 75, 9, '#0c0e12', 'opacity="0.45"'))
+    g_.append(rect(0, 0, w, h, a.rad([(0, '#fff', 0.06), (0.7, '#000', 0), (1, '#000', 0.55)], 0.4, 0.4, 0.75)))
+    for y in range(2, h, 4):
+        g_.append(line(0, y, w, y, '#000', 1, 'opacity="0.12"'))
+    a.add(f'<g clip-path="{cl}">' + ''.join(g_) + '</g>')
+    a.add(path('M14 14 C44 6 84 6 114 10 C74 16 44 26 20 44 Z', '#fff', 'opacity="0.08"'))
+    return a
+
+
+def photo1():
+    """Photo 1, slipped under the briefcase's strap."""
+    a = Art(80, 64, 'p1')
+    a.add(f'<g transform="rotate(-12 40 32)">')
+    a.add(rect(10, 10, 60, 44, '#000', 2, 'opacity="0.4"'))
+    a.add(rect(8, 8, 60, 44, '#e4dcec', 2))
+    a.add(rect(13, 13, 50, 30, a.lin([(0, '#6a5a7a'), (1, '#2a2238')]), 1))
+    a.add(circ(30, 26, 6, '#b8a8c8', 'opacity="0.7"'))
+    a.add(path('M22 43 C24 34 36 34 38 43 Z', '#b8a8c8', 'opacity="0.7"'))
+    a.add(circ(48, 28, 5, '#b8a8c8', 'opacity="0.5"'))
+    a.add(path('M41 43 C43 36 53 36 55 43 Z', '#b8a8c8', 'opacity="0.5"'))
+    a.add('</g>')
+    a.glow(40, 32, 40, 30, CANDLE, 0.12)
+    return a
+
+
+def painting_changed_markup(a):
+    """What the nightmare did to the oil painting: the sun opens as an eye, the faces are gone, the snake glows."""
+    out = [rect(30, 30, 240, 310, '#0c0818', 0, 'opacity="0.35"')]
+    # the sun becomes an eye, looking down at the room
+    out.append(path('M96 110 C124 76 176 76 204 110 C176 144 124 144 96 110 Z', '#e4dcec'))
+    out.append(circ(150, 110, 24, a.rad([(0, '#d6ecc4'), (0.5, GREEN), (1, '#2c4a30')])))
+    out.append(circ(152, 114, 10, '#06040c'))
+    out.append(circ(144, 104, 3.5, '#fff', 'opacity="0.85"'))
+    out.append(path('M96 110 C124 76 176 76 204 110', 'none', 'stroke="#1b1530" stroke-width="3"'))
+    out.append(ell(150, 110, 70, 50, a.rad([(0, GREEN, 0.25), (1, GREEN, 0)])))
+    # faces blotted out with ink
+    for cx, cy, rx, ry in ((153.6, 157, 13, 15), (78, 231, 10, 11), (222, 234, 10, 11)):
+        out.append(ell(cx, cy, rx, ry, '#06040c'))
+    for ex in (149, 158):
+        out.append(circ(ex, 156, 1.4, '#d6ecc4'))
+    # the snake's coil lit from inside
+    out.append(stroke('M126 324 C178 309 178 290 130 278 C112 269 178 253 178 241 C174 228 150 222 150 214', GREEN, 3.5, 'opacity="0.75"'))
+    out.append(stroke('M126 324 C178 309 178 290 130 278 C112 269 178 253 178 241 C174 228 150 222 150 214', '#e6f8d0', 1.2, 'opacity="0.8"'))
+    return ''.join(out)

@@ -106,9 +106,143 @@ def left_room(save):
 
 
 def middle_room(save):
+    living = borrow('Living/LivingRoom', 'lv_', **BG)
     a = Art(1920, 1080, 'M')
-    a.add(rect(0, 0, 1920, 1080, INK))
-    return {'node': room('m_middleStage', save('MiddleRoom', a), []), 'names': []}
+    a.add(put(living, 0, 0))
+    # the light of this room is the candelabrum in the fireplace
+    a.glow(990, 700, 620, 420, CANDLE, 0.16)
+    a.glow(1300, 300, 260, 200, GREEN, 0.06)
+    # the two candles on the mantel burn (their sticks are part of the fireplace picture)
+    flame = O.candle_flame('mf')
+    for wx in (820, 1160):
+        a.glow(wx, 440, 150, 120, CANDLE, 0.22)
+        a.add(a.place(flame, wx - 14, 468 - 34, 0.7))
+    # the deer is gone from its shield: only the pale mark where it hung
+    a.add(path('M1340 160 C1340 150 1480 150 1480 160 L1470 300 C1450 340 1370 340 1350 300 Z', '#2a2040', 'opacity="0.0"'))
+    a.add(crack(560, 68, [(10, 50), (-14, 40), (8, 60), (-6, 30)]))
+    a.add(crack(1280, 66, [(-8, 44), (12, 36), (-10, 52)]))
+    haze(a, a0=0.07)
+    vignette(a, 0.5, 0.5)
+    pic_room = save('MiddleRoom', a)
+
+    # fireplace: the waking room's marble gone cold, a six-armed candelabrum standing in it
+    fp = borrow('Living/FirePlace', 'fp_', **OBJ)
+    fa = Art(496, 380, 'fpl')
+    fa.add(put(fp, 0, 0))
+    fa.add(rect(116, 126, 264, 224, '#05030a', 0, 'opacity="0.35"'))
+    fa.add(O.candelabrum_markup(fa, 248, 250))
+    fa.add(rect(6, 346, 484, 4, CANDLE, 0, 'opacity="0.35"'))
+    pic_fire = save('FirePlace', fa)
+    FP = (742, 470, 496, 380)
+    flames = []
+    pic_flame = save('CandleFlame', O.candle_flame('cf'))
+    for i, (dx, dy) in enumerate(zip(O.CANDLE_X, O.CANDLE_TOP)):
+        wx, wy = FP[0] + 248 + dx, FP[1] + 250 + dy - 3
+        flames.append(view(f'm_fire{i + 1}', pic_flame, [wx - 20, wy - 48, 40, 64], active=False))
+    pic_noss = save('NossThread', O.noss_thread())
+    pic_knife = save('Scalpel', O.scalpel())
+
+    # two paintings over the fireplace: the music room's oil painting, and the same one changed
+    oil = borrow('Music/OilPainting', 'op_', **OBJ)
+    arm1 = borrow('Music/OilArm21', 'oa_', **OBJ)
+    pa = Art(300, 370, 'pa')
+    pa.add(put(oil, 0, 0), put(arm1, 0, 0))
+    pa.add(rect(0, 0, 300, 370, a.lin([(0, CANDLE, 0.0), (1, CANDLE, 0.0)])))
+    pic_paint = save('OilPainting', pa)
+    oil2 = borrow('Music/OilPainting', 'oq_', lum=0.9, gamma=1.1, accent=1.4)
+    arm2 = borrow('Music/OilArm22', 'ob_', lum=0.9, accent=1.4)
+    apple = borrow('Music/OilApple', 'oc_', lum=1.0, accent=1.6)
+    pc = Art(300, 370, 'pc')
+    pc.add(put(oil2, 0, 0), put(arm2, 0, 0), put(apple, 0, 0), O.painting_changed_markup(pc))
+    pic_paint2 = save('OilPaintingChanged', pc)
+
+    clock = borrow('Hall/WallClock', 'wc_', **OBJ)
+    ca = obj_art('WallClock', clock, 'wc')
+    pic_clock = save('WallClock', ca)
+
+    cc = borrow('Hall/CornerCabinet', 'cc_', **OBJ)
+    # the hall's little photo has left the cabinet; a telephone stands there instead
+    for needle in ('x="1420"', 'x="1428"', 'M1428 484', 'M1436 484', 'M1452 484', 'M1468 484', 'cx="1446"', 'x="1443"', 'cx="1462"', 'M1457 512'):
+        cc = drop(cc, needle)
+    cw, ch = size(cc)
+    cca = Art(cw, ch + 70, 'ccb')
+    cca.add(put(cc, 0, 70))
+    cca.add(cca.place(O.telephone(), 26, 88))
+    pic_corner = save('CornerCabinet', cca)
+
+    body = borrow('Living/CabinetBody', 'cb_', **OBJ)
+    door = borrow('Living/CabinetDoor', 'cd_', **OBJ)
+    da = Art(214, 574, 'dc')
+    da.add(put(body, 0, 0))
+    da.add(O.display_case_inside(da, 14, 52, 1.0))
+    da.add(put(door, 14, 52))
+    pic_case = save('DisplayCase', da)
+
+    tv = borrow('Living/TV', 'tv_', **OBJ)
+    pic_tv = save('Television', obj_art('Television', tv, 'tvb'))
+    TV = (1262, 520, 270, 340)
+    sx, sy, sw, sh = O.TV_SCREEN
+    scr = [TV[0] + sx, TV[1] + sy, sw, sh]
+    tvp = {k: save('TV' + n, O.tv_picture(k, 't' + k[:3])) for k, n in (
+        ('default', 'ShowDefault'), ('seed', 'ShowWithSeed'), ('noseed', 'ShowWithoutSeed'),
+        ('finish', 'ShowFinish'), ('video1', 'Channel1'), ('video2', 'Channel2'))}
+
+    pic_robot = save('Robot', O.robot())
+    RB = (330, 560, 153, 297)
+    s = RB[2] / 170
+
+    def rb(box):
+        x, y, w, h = box
+        return [RB[0] + x * s, RB[1] + y * s, w * s, h * s]
+    scr_pics = {}
+    for part, box in (('Top', O.ROBOT_TOP), ('Bottom', O.ROBOT_BOTTOM)):
+        for kind in ('dark', 'play', 'error', 'success'):
+            scr_pics[part, kind] = save(f'RobotScreen{part}{kind.title()}', O.robot_screen(kind, box[2], box[3], f'r{part[0]}{kind[0]}'))
+    pic_rnoss = save('RobotNoss', O.robot_noss())
+
+    trunk = borrow('Living/TrunkClosed', 'tc_', **OBJ)
+    pic_trunk = save('Briefcase', obj_art('Briefcase', trunk, 'bc'))
+    pic_photo = save('Photo1', O.photo1())
+    BC = (130, 846, 315, 212.4)
+
+    top, bot = O.ROBOT_TOP, O.ROBOT_BOTTOM
+    node = room('m_middleStage', pic_room, [
+        entry('m_cornerCabinetBtn', pic_corner, [150, 318, 172 * 0.95, (458 + 70) * 0.95]),
+        entry('m_cabinetBtn', pic_case, [508, 286, 214, 574]),
+        entry('m_robotBtn', pic_robot, list(RB), [
+            view('m_robotScreenTop', scr_pics['Top', 'dark'], rb(top)),
+            view('m_robotScreenTopPlay', scr_pics['Top', 'play'], rb(top), active=False),
+            view('m_robotScreenTopError', scr_pics['Top', 'error'], rb(top), active=False),
+            view('m_robotScreenTopSuccess', scr_pics['Top', 'success'], rb(top), active=False),
+            view('m_robotScreen', scr_pics['Bottom', 'dark'], rb(bot)),
+            view('m_robotScreenPlay', scr_pics['Bottom', 'play'], rb(bot), active=False),
+            view('m_robotScreenError', scr_pics['Bottom', 'error'], rb(bot), active=False),
+            view('m_robotScreenSuccess', scr_pics['Bottom', 'success'], rb(bot), active=False),
+            view('m_robotNossImg', pic_rnoss, rb(O.ROBOT_BELLY), active=False),
+        ]),
+        entry('m_paintingBtn', pic_paint, [796, 150, 180, 222]),
+        entry('m_paintngChangedBtn', pic_paint2, [1004, 150, 180, 222]),
+        entry('m_fireplaceBtn', pic_fire, list(FP), flames + [
+            view('m_nuosiImg', pic_noss, [FP[0] + 128, FP[1] + 132, 240, 150], active=False),
+            view('m_knifeImg', pic_knife, [FP[0] + 40, FP[1] + 338, 110, 30]),
+        ]),
+        entry('m_clockBtn', pic_clock, [1360, 160, 112, 298]),
+        entry('m_televisonBtn', pic_tv, list(TV), [
+            view('m_TVShowVideo1', None, scr, active=False, extra=[{'type': 'RawImage'}], children=[
+                view('Channel1Still', tvp['video1'], scr, hit=False)]),
+            view('m_TVShowVideo2', None, scr, extra=[{'type': 'RawImage'}], children=[
+                view('Channel2Still', tvp['video2'], scr, hit=False)]),
+            view('m_TVShowDefault', tvp['default'], scr, active=False),
+            view('m_TVShowWithSeed', tvp['seed'], scr, active=False),
+            view('m_TVShowWithoutSeed', tvp['noseed'], scr, active=False),
+            view('m_TVShowFinish', tvp['finish'], scr, active=False),
+        ]),
+        entry('m_leatherBoxBtn', pic_trunk, list(BC), [
+            view('m_boxPhoto', pic_photo, [BC[0] + 186, BC[1] + 34, 80, 64]),
+        ]),
+    ], active=False)
+    names = []
+    return {'node': node, 'names': names}
 
 
 def right_room(save):
