@@ -1,10 +1,10 @@
 # Writes the nightmare stage's pictures and its template. Run: python3 build.py REPO_ROOT
-import json, math, os, sys
+import json, os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import lib
-from lib import *
 import objects as O
 import rooms as R
+from nodes import image
 
 ROOT = sys.argv[1]
 lib.HOUSE = os.path.join(ROOT, 'content/Main/Nadia/Art')
@@ -17,16 +17,6 @@ def save(name, art):
     with open(os.path.join(ART, name + '.svg'), 'w', encoding='utf-8') as fh:
         fh.write(art.svg())
     return PIC + name
-
-
-from nodes import *
-
-
-NAMES = []  # (name, kind, shows, room) for the names file
-
-
-def note(name, kind, shows, room):
-    NAMES.append((name, kind, shows, room))
 
 
 rooms = [R.left_room(save), R.middle_room(save), R.right_room(save)]
@@ -43,10 +33,8 @@ stage = {
         {'name': 'ItemDetailRoot', 'stretch': True},
     ],
 }
-rooms[1]['node']['active'] = False
-rooms[2]['node']['active'] = False
 
 with open(os.path.join(ROOT, 'content/Main/Rooms/Nadia2Stage.json'), 'w', encoding='utf-8') as fh:
     json.dump(stage, fh, ensure_ascii=False, indent=1)
     fh.write('\n')
-print('wrote', len(os.listdir(ART)) - 1, 'pictures')
+print('wrote', sum(1 for n in os.listdir(ART) if n.endswith('.svg')), 'pictures')

@@ -423,3 +423,130 @@ def painting_changed_markup(a):
     out.append(stroke('M126 324 C178 309 178 290 130 278 C112 269 178 253 178 241 C174 228 150 222 150 214', GREEN, 3.5, 'opacity="0.75"'))
     out.append(stroke('M126 324 C178 309 178 290 130 278 C112 269 178 253 178 241 C174 228 150 222 150 214', '#e6f8d0', 1.2, 'opacity="0.8"'))
     return ''.join(out)
+
+
+# ---------------------------------------------------------------- right room
+
+def window_night_markup(a):
+    """Over the borrowed window: the garden outside under a green night, and a lock on the sash."""
+    out = [rect(60, 40, 220, 440, a.lin([(0, '#0c140e', 0.55), (0.6, '#1e3422', 0.35), (1, '#3e5e3a', 0.3)]))]
+    out.append(circ(210, 110, 26, '#d6ecc4', 'opacity="0.85"'))
+    out.append(circ(210, 110, 60, a.rad([(0, '#d6ecc4', 0.45), (1, '#d6ecc4', 0)])))
+    out.append(circ(200, 104, 5, '#b0cc98', 'opacity="0.6"'))
+    # the lock that the piano's key opens
+    out.append(rect(154, 318, 32, 34, a.lin([(0, '#d8a860'), (1, '#6a4a22')]), 4))
+    out.append(circ(170, 331, 4.5, '#1a0e08'))
+    out.append(path('M168 333 L172 333 L173 344 L167 344 Z', '#1a0e08'))
+    out.append(rect(154, 318, 32, 34, 'none', 4, f'stroke="{CANDLE}" stroke-width="1.2" opacity="0.6"'))
+    return ''.join(out)
+
+
+def puppet():
+    """A wooden marionette sitting on the piano, legs hanging over the front; its strings run up into the dark."""
+    a = Art(150, 330, 'pp')
+    wood = a.lin([(0, '#b8a0b8'), (0.5, '#7a6488'), (1, '#3a2c4c')], 0, 0, 1, 0)
+    joint = '#2a2038'
+    # strings up to a cross of wood that hangs from nothing
+    a.add(rect(40, 4, 70, 8, '#4a3a5a', 2), rect(71, 0, 8, 40, '#4a3a5a', 2))
+    for x0, y0, x1, y1 in ((44, 10, 40, 176), (106, 10, 114, 168), (75, 36, 75, 90), (58, 8, 56, 214), (92, 8, 96, 214)):
+        a.add(line(x0, y0, x1, y1, '#cfc4e0', 0.8, 'opacity="0.55"'))
+    # legs over the front edge (the piano's lid is at y 214 of this box)
+    a.add(rect(48, 212, 20, 12, joint, 4), rect(82, 212, 20, 12, joint, 4))
+    a.add(rect(50, 222, 16, 52, wood, 6), rect(84, 222, 16, 52, wood, 6))
+    a.add(circ(58, 276, 6, joint), circ(92, 276, 6, joint))
+    a.add(rect(50, 280, 16, 36, wood, 6), rect(84, 280, 16, 36, wood, 6))
+    a.add(ell(56, 320, 12, 7, '#3a2c4c'), ell(94, 320, 12, 7, '#3a2c4c'))
+    # body and a faded little coat
+    a.add(path('M46 140 C46 122 104 122 104 140 L100 214 L50 214 Z', a.lin([(0, '#6a3a5a'), (1, '#2e1428')], 0, 0, 1, 0)))
+    for y in (152, 170, 188):
+        a.add(circ(75, y, 2.6, '#d8a860', 'opacity="0.8"'))
+    # arms: the left one hangs, the right one rests in the lap holding the chip
+    a.add(path('M48 132 C34 146 32 160 38 178', 'none', f'stroke="{joint}" stroke-width="13" stroke-linecap="round"'))
+    a.add(path('M48 132 C34 146 32 160 38 178', 'none', 'stroke="#9a84a8" stroke-width="9" stroke-linecap="round"'))
+    a.add(path('M102 132 C118 150 110 170 92 184', 'none', f'stroke="{joint}" stroke-width="13" stroke-linecap="round"'))
+    a.add(path('M102 132 C118 150 110 170 92 184', 'none', 'stroke="#9a84a8" stroke-width="9" stroke-linecap="round"'))
+    a.add(circ(40, 182, 7, '#c8b4c8'), circ(88, 186, 7, '#c8b4c8'))
+    # head: round, painted face, eyes two empty rings
+    a.add(rect(68, 106, 14, 18, joint, 3))
+    a.add(circ(75, 88, 26, a.rad([(0, '#e4d8e8'), (0.7, '#b8a4c0'), (1, '#6a5878')], 0.4, 0.35, 0.7)))
+    a.add(path('M50 82 C52 58 98 58 100 82 C92 70 58 70 50 82 Z', '#3a2030'))
+    for ex in (65, 85):
+        a.add(circ(ex, 88, 5, 'none', 'stroke="#1b1530" stroke-width="1.8"'))
+        a.add(circ(ex, 88, 1.4, GREEN))
+    a.add(circ(60, 98, 4, '#c07090', 'opacity="0.45"'), circ(90, 98, 4, '#c07090', 'opacity="0.45"'))
+    a.add(path('M68 104 C72 108 78 108 82 104', 'none', 'stroke="#5a2a40" stroke-width="1.6" stroke-linecap="round"'))
+    a.add(line(75, 62, 75, 36, '#cfc4e0', 0.8, 'opacity="0.55"'))
+    # candle light on its left side
+    a.add(circ(75, 88, 26, a.lin([(0, CANDLE, 0.25), (0.4, CANDLE, 0), (1, '#000', 0.2)], 0, 0, 1, 0)))
+    return a
+
+
+def chip():
+    """The little chip in the puppet's hand."""
+    a = Art(36, 30, 'ch')
+    a.glow(18, 15, 18, 15, GREEN, 0.4)
+    a.add(rect(7, 7, 22, 16, '#1e2a22', 2))
+    for x in range(9, 28, 4):
+        a.add(line(x, 4, x, 7, '#c8b070', 1.2), line(x, 23, x, 26, '#c8b070', 1.2))
+    a.add(rect(11, 11, 14, 8, GREEN, 1, 'opacity="0.75"'))
+    a.add(rect(11, 11, 14, 2, '#e6f8d0', 1, 'opacity="0.6"'))
+    return a
+
+
+POT = (180, 250)
+
+
+def flower_pot():
+    """The pot on its stand, soil flat and untouched."""
+    a = Art(*POT, 'fp')
+    a.add(ell(90, 242, 70, 7, '#000', 'opacity="0.5"'))
+    # iron stand
+    for x0, x1 in ((52, 38), (128, 142)):
+        a.add(stroke(f'M{x0} 176 C{x0} 200 {x1} 214 {x1} 240', '#2a2238', 5))
+    a.add(rect(40, 170, 100, 8, '#2a2238', 3))
+    # pot
+    clay = a.lin([(0, '#8a6478'), (0.45, '#5a3450'), (1, '#2a1428')], 0, 0, 1, 0)
+    a.add(path('M44 112 L136 112 L124 176 L56 176 Z', clay))
+    a.add(rect(38, 100, 104, 18, a.lin([(0, '#9a7088'), (1, '#46203a')], 0, 0, 1, 0), 4))
+    a.add(rect(38, 100, 104, 3, '#f0c0d4', 2, 'opacity="0.35"'))
+    # soil
+    a.add(ell(90, 104, 48, 7, '#1a1018'))
+    a.add(ell(90, 103, 44, 5, '#2e1e24'))
+    for x, y in ((70, 103), (96, 101), (112, 105), (82, 106)):
+        a.add(circ(x, y, 1.4, '#4a3a3a'))
+    a.add(path('M44 112 L136 112 L124 176 L56 176 Z', a.lin([(0, CANDLE, 0.0), (0.6, CANDLE, 0), (1, CANDLE, 0.25)], 0, 0, 1, 0)))
+    return a
+
+
+def pot_stage(kind):
+    """One stage of what grows in the pot, drawn in the pot's own box."""
+    a = Art(*POT, 'p' + kind[:3])
+    if kind == 'dug':
+        a.add(ell(90, 103, 40, 5, '#140a10'))
+        a.add(path('M60 104 C64 92 80 88 88 96 C84 100 70 104 60 104 Z', '#3a2a2e'))
+        a.add(path('M98 100 C104 90 118 90 122 102 Z', '#3a2a2e'))
+        a.add(ell(90, 104, 14, 4, '#06040a'))
+        for x, y in ((66, 96), (110, 95), (118, 99)):
+            a.add(circ(x, y, 1.6, '#5a4a48'))
+    if kind in ('stem', 'flower'):
+        a.add(stroke('M90 104 C86 80 96 60 90 30', '#3e5e3a', 4))
+        a.add(path('M89 70 C70 60 62 66 58 74 C70 78 82 76 89 70 Z', '#5e8a4e'))
+        a.add(path('M91 56 C108 44 118 50 122 58 C110 62 98 62 91 56 Z', '#4e7a44'))
+        a.add(path('M89 88 C76 84 70 90 68 96 C78 98 86 94 89 88 Z', '#4e7a44'))
+    if kind == 'bud':
+        a.add(stroke('M90 104 C88 92 92 84 90 74', '#4e7a44', 3))
+        a.add(path('M90 90 C80 86 74 90 72 96 C80 98 86 96 90 90 Z', '#6a9a58'))
+        a.add(path('M90 60 C98 66 98 78 90 80 C82 78 82 66 90 60 Z', a.lin([(0, '#d6ecc4'), (1, '#5e8a4e')])))
+        a.glow(90, 70, 26, 26, GREEN, 0.35)
+    if kind == 'flower':
+        a.glow(90, 28, 64, 54, GREEN, 0.4)
+        for i in range(7):
+            an = i * 2 * math.pi / 7 - math.pi / 2
+            px, py = 90 + 17 * math.cos(an), 28 + 14 * math.sin(an)
+            a.add(f'<ellipse cx="{px:.1f}" cy="{py:.1f}" rx="15" ry="8" fill="#ece4f4" opacity="0.95" transform="rotate({math.degrees(an):.0f} {px:.1f} {py:.1f})"/>')
+        for i in range(5):
+            an = i * 2 * math.pi / 5
+            px, py = 90 + 8 * math.cos(an), 28 + 7 * math.sin(an)
+            a.add(f'<ellipse cx="{px:.1f}" cy="{py:.1f}" rx="8" ry="5" fill="#c8e4b4" transform="rotate({math.degrees(an):.0f} {px:.1f} {py:.1f})"/>')
+        a.add(circ(90, 28, 5, GREEN), circ(90, 28, 2, '#f0ffe4'))
+    return a

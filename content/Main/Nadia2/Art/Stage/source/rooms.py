@@ -68,7 +68,6 @@ def left_room(save):
         circ(128, 226, 7, '#c6e6a8'), circ(128, 226, 3, '#0c140e'), circ(126, 224, 1.2, '#fff'),
         crack(30, 40, [(18, 60), (-6, 70), (14, 90)], w=1.2),
         crack(220, 600, [(-16, -40), (6, -50)], w=1.2),
-        rect(0, 0, 6, 646, CANDLE, 0, 'opacity="0.0"'),
     ])
     door.defs.append(f'<radialGradient id="fdg"><stop offset="0" stop-color="{GREEN}" stop-opacity="0.8"/>'
                      f'<stop offset="1" stop-color="{GREEN}" stop-opacity="0"/></radialGradient>')
@@ -93,16 +92,7 @@ def left_room(save):
         entry('m_shoeBenchBtn', pic_bench, [1120, 660, 380, 250]),
         entry('m_newspaperBtn', pic_paper, [262, 898, 230, 96]),
     ])
-    names = [
-        ('m_leftStage', 'Image', 'the left room (the hall): wall, window, coat stand, shut music-room door', 'left'),
-        ('m_catEyeBtn', 'Button + Image', 'the front door; its peephole gleams green', 'left'),
-        ('m_frameBtn', 'Button + Image', 'three empty photo frames in one long frame', 'left'),
-        ('m_shoeCabinetBtn', 'Button + Image', 'the shoe cabinet', 'left'),
-        ('m_danceShoeImg', 'Image (child of m_shoeCabinetBtn)', 'the dark red dance shoe on the cabinet, ribbons over the edge', 'left'),
-        ('m_shoeBenchBtn', 'Button + Image', 'the shoe bench with the pale tutu on it (its flower pinned on)', 'left'),
-        ('m_newspaperBtn', 'Button + Image', 'a folded newspaper on the floor by the door', 'left'),
-    ]
-    return {'node': node, 'names': names}
+    return {'node': node}
 
 
 def middle_room(save):
@@ -117,8 +107,6 @@ def middle_room(save):
     for wx in (820, 1160):
         a.glow(wx, 440, 150, 120, CANDLE, 0.22)
         a.add(a.place(flame, wx - 14, 468 - 34, 0.7))
-    # the deer is gone from its shield: only the pale mark where it hung
-    a.add(path('M1340 160 C1340 150 1480 150 1480 160 L1470 300 C1450 340 1370 340 1350 300 Z', '#2a2040', 'opacity="0.0"'))
     a.add(crack(560, 68, [(10, 50), (-14, 40), (8, 60), (-6, 30)]))
     a.add(crack(1280, 66, [(-8, 44), (12, 36), (-10, 52)]))
     haze(a, a0=0.07)
@@ -147,7 +135,6 @@ def middle_room(save):
     arm1 = borrow('Music/OilArm21', 'oa_', **OBJ)
     pa = Art(300, 370, 'pa')
     pa.add(put(oil, 0, 0), put(arm1, 0, 0))
-    pa.add(rect(0, 0, 300, 370, a.lin([(0, CANDLE, 0.0), (1, CANDLE, 0.0)])))
     pic_paint = save('OilPainting', pa)
     oil2 = borrow('Music/OilPainting', 'oq_', lum=0.9, gamma=1.1, accent=1.4)
     arm2 = borrow('Music/OilArm22', 'ob_', lum=0.9, accent=1.4)
@@ -241,11 +228,78 @@ def middle_room(save):
             view('m_boxPhoto', pic_photo, [BC[0] + 186, BC[1] + 34, 80, 64]),
         ]),
     ], active=False)
-    names = []
-    return {'node': node, 'names': names}
+    return {'node': node}
 
 
 def right_room(save):
+    music = borrow('Music/Room', 'mu_', **BG)
     a = Art(1920, 1080, 'R')
-    a.add(rect(0, 0, 1920, 1080, INK))
-    return {'node': room('m_rightStage', save('RightRoom', a), []), 'names': []}
+    a.add(put(music, 0, 0))
+    # where the oil painting and the sister's little picture hung: paler paper and a bare nail
+    a.add(rect(700, 120, 300, 370, '#8a7aa8', 2, 'opacity="0.05"'))
+    a.add(rect(1012, 196, 170, 136, '#8a7aa8', 2, 'opacity="0.045"'))
+    for x, y in ((850, 112), (1097, 190)):
+        a.add(circ(x, y, 3.5, '#2a2038'), line(x - 30, y + 14, x, y, '#6a5a88', 1, 'opacity="0.4"'), line(x + 30, y + 14, x, y, '#6a5a88', 1, 'opacity="0.4"'))
+    # the dress form stands in the corner, its head bowed
+    body = borrow('Music/DressFormBody', 'dfb_', lum=0.6, gamma=1.2, accent=0.7)
+    head = borrow('Music/DressFormHead', 'dfh_', lum=0.6, gamma=1.2, accent=0.7)
+    a.add(put(body, 486, 392), f'<g transform="rotate(14 576 450)">' + put(head, 486, 400) + '</g>')
+    # the piano's candles are this room's light; the window gives a sick green
+    a.glow(940, 560, 560, 380, CANDLE, 0.16)
+    a.glow(288, 420, 240, 320, GREEN, 0.14)
+    a.add(crack(1620, 70, [(-12, 40), (8, 52), (-10, 36)]))
+    a.add(crack(640, 66, [(8, 36), (-10, 44)]))
+    haze(a, a0=0.09)
+    vignette(a, 0.5, 0.5)
+    pic_room = save('RightRoom', a)
+
+    win = borrow('Music/Window', 'wi_', **OBJ)
+    wa = Art(340, 560, 'wn')
+    wa.add(put(win, 0, 0), O.window_night_markup(wa))
+    pic_win = save('Window', wa)
+
+    piano = borrow('Music/Piano', 'pi_', **OBJ)
+    vb, inner = piano
+    i = inner.find('<g transform="translate(132.00 100.00) rotate(-2)">')
+    if i >= 0:  # the waking room's score on the stand: in this room the score is still in the diary
+        inner = inner[:i] + inner[inner.index('</g>', i) + 4:]
+    piano = (vb, inner)
+    pa = Art(460, 450, 'pn')
+    pa.add(put(piano, 0, 0))
+    flame = O.candle_flame('pf')
+    for wx in (42, 418):
+        pa.add(pa.place(flame, wx - 12, 134 - 29, 0.6))
+    pic_piano = save('Piano', pa)
+
+    dim = dict(lum=0.78, gamma=1.15)
+    cab = borrow('Music/ClothCabinet', 'cl_', **dim)
+    d1 = borrow('Music/CCDoor', 'cl1_', **dim)
+    d2 = borrow('Music/CCDoor', 'cl2_', **dim)
+    ca = Art(340, 750, 'cl')
+    ca.add(put(cab, 0, 0), put(d1, 30, 300), put(d2, 166, 300))
+    pic_closet = save('Closet', ca)
+
+    pic_puppet = save('Puppet', O.puppet())
+    pic_chip = save('PuppetChip', O.chip())
+    PP = (980, 310, 150, 330)
+
+    pic_pot = save('FlowerPot', O.flower_pot())
+    FPT = (270, 760, 180, 250)
+    stages = {k: save('Flower' + n, O.pot_stage(k)) for k, n in (
+        ('dug', 'SoilDug'), ('bud', 'Bud'), ('stem', 'Stem'), ('flower', 'Whole'))}
+
+    node = room('m_rightStage', pic_room, [
+        entry('m_windowBtn', pic_win, [118, 150, 340, 560]),
+        entry('m_closetBtn', pic_closet, [1194, 148, 340, 750]),
+        entry('m_pianoBtn', pic_piano, [706, 428, 460, 450]),
+        entry('m_puppetBtn', pic_puppet, list(PP), [
+            view('m_chipImg', pic_chip, [PP[0] + 70, PP[1] + 166, 36, 30]),
+        ]),
+        entry('m_flowerBtn', pic_pot, list(FPT), [
+            view('m_flowerBottom2', stages['dug'], list(FPT), active=False),
+            view('m_bud', stages['bud'], list(FPT), active=False),
+            view('m_stem', stages['stem'], list(FPT), active=False),
+            view('m_flowerWhole', stages['flower'], list(FPT), active=False),
+        ]),
+    ], active=False)
+    return {'node': node}
