@@ -215,10 +215,10 @@ def middle_room(save):
         ]),
         entry('m_clockBtn', pic_clock, [1360, 160, 112, 298]),
         entry('m_televisonBtn', pic_tv, list(TV), [
-            view('m_TVShowVideo1', None, scr, active=False, extra=[{'type': 'RawImage'}], children=[
-                view('Channel1Still', tvp['video1'], scr, hit=False)]),
             view('m_TVShowVideo2', None, scr, extra=[{'type': 'RawImage'}], children=[
                 view('Channel2Still', tvp['video2'], scr, hit=False)]),
+            view('m_TVShowVideo1', None, scr, active=False, extra=[{'type': 'RawImage'}], children=[
+                view('Channel1Still', tvp['video1'], scr, hit=False)]),
             view('m_TVShowDefault', tvp['default'], scr, active=False),
             view('m_TVShowWithSeed', tvp['seed'], scr, active=False),
             view('m_TVShowWithoutSeed', tvp['noseed'], scr, active=False),
@@ -284,7 +284,7 @@ def right_room(save):
     PP = (980, 310, 150, 330)
 
     pic_pot = save('FlowerPot', O.flower_pot())
-    FPT = (270, 760, 180, 250)
+    FPT = (236, 690, 234, 325)
     stages = {k: save('Flower' + n, O.pot_stage(k)) for k, n in (
         ('dug', 'SoilDug'), ('bud', 'Bud'), ('stem', 'Stem'), ('flower', 'Whole'))}
 
