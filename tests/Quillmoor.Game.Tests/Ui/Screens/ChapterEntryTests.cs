@@ -94,7 +94,7 @@ public sealed class ChapterEntryTests : IDisposable
     [Fact]
     public void A_door_whose_room_template_is_missing_or_has_no_controller_logs_and_stays_on_the_passage_way()
     {
-        s.Log.Allow("Main/Rooms/NoSuchRoom").Allow("no room controller").Allow("Main/Rooms/Nadia2Stage");
+        s.Log.Allow("Main/Rooms/NoSuchRoom").Allow("no room controller").Allow("Main/Rooms/NoSuchStage");
         int children = s.Manager.traUIPlayingPage!.Children.Count;
         s.Manager.arrObjRoomPrefabs[0] = "Main/Rooms/NoSuchRoom";
         s.Manager.OnClickedUIObject("BtnOpenAdenRoom");
@@ -113,9 +113,10 @@ public sealed class ChapterEntryTests : IDisposable
         // The chapter-3 stage likewise, once its story has been seen.
         Finish(aden: true, nadia: true);
         s.Cache.Nadia2RoomCache.AddRoomState(PlayDataNadia2State.EntryRoom);
+        s.Manager.arrObjRoomPrefabs[2] = "Main/Rooms/NoSuchStage";
         s.Manager.OnClickedUIObject("m_NadiaSecondRoomBtn");
         s.Frames(20);
-        Assert.Contains(s.Errors, e => e.Contains("Main/Rooms/Nadia2Stage", StringComparison.Ordinal));
+        Assert.Contains(s.Errors, e => e.Contains("Main/Rooms/NoSuchStage", StringComparison.Ordinal));
         Assert.Equal(UIState.PassageWay, s.Manager.uiState);
         Assert.Equal(UIPlayingState.None, s.Manager.uiPlayingState);
         Assert.Null(s.Manager.Nadia2ClonedObject);
