@@ -72,19 +72,36 @@ public sealed class UiEventSystem
             }
         }
 
-        if (input.GetButtonDown(PointerButton.Primary))
-        {
-            Press(hitNode, p);
-        }
-
         if (input.GetButton(PointerButton.Primary) && !input.GetButtonDown(PointerButton.Primary))
         {
             Drag(p);
         }
 
-        if (input.GetButtonUp(PointerButton.Primary))
+        // In order: a press and its release within one frame are a whole click.
+        foreach (var e in input.Events)
         {
-            Release(hitNode);
+            if (e.IsKey)
+            {
+                continue;
+            }
+
+            if (e.Button != PointerButton.Primary)
+            {
+                if (e.IsPress)
+                {
+                    // Other buttons only move the selection to what is under the pointer, so a right-click
+                    // never reports the widget an earlier click selected.
+                    CurrentSelected = FindUp<Selectable>(hitNode, s => s.IsInteractable())?.Node;
+                }
+            }
+            else if (e.IsPress)
+            {
+                Press(hitNode, p);
+            }
+            else
+            {
+                Release(hitNode);
+            }
         }
 
         if (input.Wheel != 0 && FindHandlerNode<IScrollHandler>(hitNode) is { } scrollNode)
