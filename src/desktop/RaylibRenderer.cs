@@ -132,11 +132,22 @@ public sealed class RaylibRenderer : IDisposable
         if (c.Texture is null)
         {
             Solid(p0, p1, p2, p3, color);
+            if (PremultipliedColor.Excess(c.Tint) is var extra && extra != Vector4.Zero)
+            {
+                Solid(p0, p1, p2, p3, extra);
+            }
+
             return;
         }
 
         Quad(slot.Texture.Id, p0, p1, p2, p3, slot.Map(c.UvMin), slot.Map(c.UvMax), color);
         lastPage = slot.Page;
+        Vector4 excess = PremultipliedColor.Excess(c.Tint);
+        if (excess != Vector4.Zero)
+        {
+            // Same texture and blend, so the brightening pass stays in the batch.
+            Quad(slot.Texture.Id, p0, p1, p2, p3, slot.Map(c.UvMin), slot.Map(c.UvMax), excess);
+        }
     }
 
     /// <summary>A plain quad, drawn from the white corner of the page in use so it does not break the batch.</summary>
