@@ -55,6 +55,7 @@ public sealed class Engine : IGameLoop, IDisposable
         }
 
         Templates = new TemplateLoader(this);
+        Reveal = new ClickableReveal(this);
     }
 
     /// <summary>The running engine.</summary>
@@ -93,6 +94,9 @@ public sealed class Engine : IGameLoop, IDisposable
     public TextRenderer? Texts { get; }
 
     public TemplateLoader Templates { get; }
+
+    /// <summary>Which nodes answer a press, and a glow over them for a moment (<c>Reveal.Show()</c>).</summary>
+    public ClickableReveal Reveal { get; }
 
     public bool PrefetchPictures { get; }
 
@@ -165,6 +169,7 @@ public sealed class Engine : IGameLoop, IDisposable
         list.Clear();
         list.Background = Color4.Black;
         DrawListBuilder.Build(Scene, new DrawContext(list, Pictures, Texts, pixelsPerUnit));
+        Reveal.AddTo(list);
     }
 
     internal void OnNodeDestroyed(Node node)
