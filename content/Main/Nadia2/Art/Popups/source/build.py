@@ -1,0 +1,18 @@
+# Writes the chapter-3 popup pictures and their templates. Run from the worktree: python3 <this file> . [popup ...]
+import os, sys
+sys.dont_write_bytecode = True
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+import common
+common.setup(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else '.'))
+import cateye
+
+POPUPS = {
+    'CatEye': cateye.cateye,
+    'OutDoorScene': cateye.outdoor,
+}
+
+only = sys.argv[2:]
+for name, make in POPUPS.items():
+    if not only or name in only:
+        make()
+print('wrote', len(common.WRITTEN), 'pictures')
