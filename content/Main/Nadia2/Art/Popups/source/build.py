@@ -3,12 +3,17 @@ import os, sys
 sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import common
+import lib
+lib.HOUSE = os.path.join(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else "."), "content/Main/Nadia/Art")
 common.setup(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else '.'))
-import cateye
+import cateye, fireplace
 
 POPUPS = {
     'CatEye': cateye.cateye,
     'OutDoorScene': cateye.outdoor,
+    'FirePlace': fireplace.fireplace,
+    'Candelabrum': fireplace.candelabrum,
+    'SteelBox': fireplace.steelbox,
 }
 
 only = sys.argv[2:]

@@ -1,5 +1,5 @@
 # Shared drawing helpers for the chapter-3 popup pictures (the same hand as the living room's).
-import math
+import colorsys, math, os, re
 
 # The nightmare palette: ink and violet, a sick green, candle orange; the old house's brass gone dull.
 INK = '#1b1530'; INK_D = '#0e0a1a'; VIOLET = '#3a2a55'; VIOLET_L = '#5a4680'; VIOLET_LL = '#8b7aa8'
@@ -44,6 +44,10 @@ class Art:
     def svg(self):
         return (f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {fmt(self.w)} {fmt(self.h)}" width="{fmt(self.w)}" height="{fmt(self.h)}">'
                 f'<defs>{"".join(self.defs)}</defs>{"".join(self.body)}</svg>\n')
+    def place_art(self, other, x, y, s=1.0):
+        """Another picture drawn into this one at x, y (its defs come along)."""
+        self.defs.extend(other.defs)
+        return f'<g transform="translate({fmt(x)},{fmt(y)}) scale({fmt(s)})">' + ''.join(other.body) + '</g>'
     def group(self, x, y, s=1.0):
         """The picture as a group placed at x, y (for composites)."""
         return f'<g transform="translate({fmt(x)},{fmt(y)}) scale({fmt(s)})">{"".join(self.body)}</g>', ''.join(self.defs)
@@ -124,3 +128,108 @@ GLYPHS['*'] = 'M5 3 L5 13 M1 5 L9 11 M9 5 L1 11'
 GLYPHS['#'] = 'M3.5 2 L2.5 14 M7.5 2 L6.5 14 M0.5 6 L9.5 6 M0 10 L9 10'
 GLYPHS['O'] = 'M5 1 C1 1 0 5 0 8 C0 12 2 15 5 15 C8 15 10 12 10 8 C10 4 8 1 5 1 Z'
 GLYPHS['K'] = 'M1 1 L1 15 M9 1 L1 9 M3.5 7 L10 15'
+
+
+# The waking house recoloured into its nightmare copy: the same mapping the stage's pictures use,
+# so a close-up and the room view of one object are one colour.
+
+def hx(c):
+    c = c.lstrip('#')
+    if len(c) == 3:
+        c = ''.join(ch * 2 for ch in c)
+    return tuple(int(c[i:i + 2], 16) / 255 for i in (0, 2, 4))
+
+
+def to_hex(rgb):
+    return '#%02x%02x%02x' % tuple(max(0, min(255, round(v * 255))) for v in rgb)
+
+
+def mix(a, b, t):
+    return tuple(x + (y - x) * t for x, y in zip(a, b))
+
+
+def ramp(stops, t):
+    t = max(0.0, min(1.0, t))
+    for (t0, c0), (t1, c1) in zip(stops, stops[1:]):
+        if t <= t1:
+            return mix(hx(c0), hx(c1), (t - t0) / (t1 - t0) if t1 > t0 else 0)
+    return hx(stops[-1][1])
+
+
+NIGHT = [(0, '#06040c'), (0.18, '#1b1530'), (0.42, '#3a2a55'), (0.68, '#6b5a8c'), (0.88, '#b3a5c9'), (1, '#e4daee')]
+SICK = [(0, '#0c140e'), (0.4, '#3e5e3a'), (0.75, GREEN), (1, '#d6ecc4')]
+EMBER = [(0, '#1a0e08'), (0.35, '#6a3c1e'), (0.7, CANDLE), (1, '#ffe2b0')]
+PLUM = [(0, '#14080f'), (0.4, '#5a2446'), (0.75, '#a4607e'), (1, '#e8c0d0')]
+
+
+def dream(rgb, lum=0.92, gamma=1.1, lift=0.0, accent=1.0):
+    """One colour of the waking house as it looks in the nightmare."""
+    r, g_, b = rgb
+    L = 0.2126 * r + 0.7152 * g_ + 0.0722 * b
+    L2 = max(0.0, min(1.0, (L ** gamma) * lum + lift))
+    base = ramp(NIGHT, L2)
+    h, s, v = colorsys.rgb_to_hsv(r, g_, b)
+    deg = h * 360
+    w = s * min(1.0, v * 1.6) * accent
+    if 70 <= deg < 200:
+        acc, w = ramp(SICK, L2 * 1.05), w * 0.62
+    elif 25 <= deg < 70:
+        acc, w = ramp(EMBER, L2 * 1.05), w * 0.7
+    elif deg >= 300 or deg < 25:
+        acc, w = ramp(PLUM, L2), w * 0.6
+    else:
+        acc, w = base, 0
+    return to_hex(mix(base, acc, min(1.0, w)))
+
+
+HEX = re.compile(r'#([0-9a-fA-F]{8}|[0-9a-fA-F]{6}|[0-9a-fA-F]{3})\b')
+
+
+def _one(m, kw):
+    c = m.group(1)
+    alpha = c[6:] if len(c) == 8 else ''
+    return dream(hx(c[:6] if alpha else c), **kw) + alpha
+
+
+def recolour(svg, **kw):
+    svg = svg.replace('"white"', '"#ffffff"').replace('"black"', '"#000000"')
+    return HEX.sub(lambda m: _one(m, kw), svg)
+
+
+# ---------- borrowing the waking house's drawings ----------
+
+HOUSE = None  # set by build.py to content/Main/Nadia/Art
+
+_SVG = re.compile(r'<svg\b([^>]*)>(.*)</svg>', re.S)
+
+
+def borrow(rel, prefix, **kw):
+    """A chapter-2 picture as (viewBox, inner markup) recoloured, its ids made unique by prefix."""
+    text = open(os.path.join(HOUSE, rel + '.svg'), encoding='utf-8').read()
+    m = _SVG.search(text)
+    attrs, inner = m.group(1), m.group(2)
+    vb = [float(v) for v in re.search(r'viewBox="([^"]*)"', attrs).group(1).replace(',', ' ').split()]
+    inner = re.sub(r'id="([^"]+)"', lambda mm: f'id="{prefix}{mm.group(1)}"', inner)
+    inner = re.sub(r'url\(#([^)]+)\)', lambda mm: f'url(#{prefix}{mm.group(1)})', inner)
+    inner = re.sub(r'href="#([^"]+)"', lambda mm: f'href="#{prefix}{mm.group(1)}"', inner)
+    return vb, recolour(inner, **kw)
+
+
+def put(b, x, y, s=1.0, sy=None):
+    """Places a borrowed picture with its view box's top-left at x, y."""
+    vb, inner = b
+    sy = s if sy is None else sy
+    return f'<g transform="translate({fmt(float(x))},{fmt(float(y))}) scale({fmt(float(s))},{fmt(float(sy))}) translate({fmt(-vb[0])},{fmt(-vb[1])})">{inner}</g>'
+
+
+def size(b, s=1.0):
+    return b[0][2] * s, b[0][3] * s
+
+
+def drop(b, needle):
+    """The borrowed picture without its self-closing elements that mention needle."""
+    vb, inner = b
+    inner = re.sub(r'<(path|rect|circle|ellipse|polygon|line)\b[^>]*' + re.escape(needle) + r'[^>]*/>', '', inner)
+    return vb, inner
+
+
