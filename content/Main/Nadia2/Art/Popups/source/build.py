@@ -6,7 +6,7 @@ import common
 import lib
 lib.HOUSE = os.path.join(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else "."), "content/Main/Nadia/Art")
 common.setup(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else '.'))
-import cateye, fireplace
+import cateye, fireplace, display
 
 POPUPS = {
     'CatEye': cateye.cateye,
@@ -14,6 +14,10 @@ POPUPS = {
     'FirePlace': fireplace.fireplace,
     'Candelabrum': fireplace.candelabrum,
     'SteelBox': fireplace.steelbox,
+    'DisplayCase': display.display_case,
+    'MedicalBox': display.medical_box,
+    'Calculator': display.calculator,
+    'MedicalRecords': display.medical_records,
 }
 
 only = sys.argv[2:]
