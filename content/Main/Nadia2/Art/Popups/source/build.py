@@ -6,7 +6,7 @@ import common
 import lib
 lib.HOUSE = os.path.join(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else "."), "content/Main/Nadia/Art")
 common.setup(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else '.'))
-import cateye, fireplace, display
+import cateye, fireplace, display, robot
 
 POPUPS = {
     'CatEye': cateye.cateye,
@@ -18,6 +18,7 @@ POPUPS = {
     'MedicalBox': display.medical_box,
     'Calculator': display.calculator,
     'MedicalRecords': display.medical_records,
+    'Robot': robot.robot,
 }
 
 only = sys.argv[2:]
