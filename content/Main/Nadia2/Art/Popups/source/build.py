@@ -6,7 +6,7 @@ import common
 import lib
 lib.HOUSE = os.path.join(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else "."), "content/Main/Nadia/Art")
 common.setup(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else '.'))
-import cateye, fireplace, display, robot
+import cateye, fireplace, display, robot, closet
 
 POPUPS = {
     'CatEye': cateye.cateye,
@@ -19,6 +19,8 @@ POPUPS = {
     'Calculator': display.calculator,
     'MedicalRecords': display.medical_records,
     'Robot': robot.robot,
+    'Closet': closet.closet,
+    'ClosetPaper': closet.closet_paper,
 }
 
 only = sys.argv[2:]
