@@ -6,7 +6,7 @@ import common
 import lib
 lib.HOUSE = os.path.join(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else "."), "content/Main/Nadia/Art")
 common.setup(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else '.'))
-import cateye, fireplace, display, robot, closet
+import cateye, fireplace, display, robot, closet, pipes
 
 POPUPS = {
     'CatEye': cateye.cateye,
@@ -21,6 +21,7 @@ POPUPS = {
     'Robot': robot.robot,
     'Closet': closet.closet,
     'ClosetPaper': closet.closet_paper,
+    'GameWaterPipe': pipes.water_pipe,
 }
 
 only = sys.argv[2:]
