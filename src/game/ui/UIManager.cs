@@ -96,6 +96,9 @@ public sealed class UIManager : SingletonMono<UIManager>, IProgressClearListener
 
     public Node? orvaneStartHandTips;
 
+    /// <summary>The prologue laid over a new game's first steps in chapter 1.</summary>
+    public PrologueIntro? prologueIntro;
+
     /// <summary>The chapters' rooms, as the boot routed them.</summary>
     public RoomScreens Rooms => RoomScreens.Of(Engine);
 
@@ -293,8 +296,11 @@ public sealed class UIManager : SingletonMono<UIManager>, IProgressClearListener
             ShowUIStartPage(false);
             ShowUIPassageWay(false);
             SetUIState(UIState.PlayingPage);
+            prologueIntro?.OnPlayingPageShown();
             return;
         }
+
+        prologueIntro?.Hide();
 
         imgStartPassage?.Node.SetActive(true);
         ShowPlayingTitle(false);
@@ -385,7 +391,9 @@ public sealed class UIManager : SingletonMono<UIManager>, IProgressClearListener
             return;
         }
 
-        OpenRoom(UIPlayingState.AdenRoom, 0, AudioBGMType.AdenRoomBGM);
+        // Until the room is started once, a town walk opens the chapter: the prologue is read over its first steps.
+        bool walkAhead = Cache?.AdenRoomCache.CheckRoomStateFinishd(PlayDataAden.StartRoom) == false;
+        OpenRoom(UIPlayingState.AdenRoom, 0, AudioBGMType.AdenRoomBGM, walkAhead);
     }
 
     public void CheckEnterNadiaRoom()
@@ -624,7 +632,7 @@ public sealed class UIManager : SingletonMono<UIManager>, IProgressClearListener
     private void OnClickPlayingPage(string name) => Rooms.Dispatch(name);
 
     /// <summary>Creates the chapter's room from its template the first time, then lets its controller open it.</summary>
-    private void OpenRoom(UIPlayingState ups, int templateIndex, AudioBGMType bgm)
+    private void OpenRoom(UIPlayingState ups, int templateIndex, AudioBGMType bgm, bool withPrologue = false)
     {
         if (!CheckChapterBuilt(ups))
         {
@@ -649,6 +657,11 @@ public sealed class UIManager : SingletonMono<UIManager>, IProgressClearListener
 
         var room = Room(ups)!;
         room.Init();
+        if (withPrologue)
+        {
+            prologueIntro?.Arm();
+        }
+
         room.OnBtnOpenRoom(ups, bgm);
     }
 
