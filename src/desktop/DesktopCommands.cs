@@ -16,6 +16,7 @@ public static class DesktopCommands
             "--smoke-test" => SmokeTest.Run(args[1..]),
             "--benchmark" => Benchmark.Run(args[1..]),
             "--preview" => TemplatePreview.Run(args[1..]),
+            "--input-check" => InputCheck.Run(args[1..]),
             _ => null,
         };
     }

@@ -20,9 +20,11 @@ public sealed class RaylibAudioDevice : IAudioDevice
 
     private RaylibAudioDevice()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitAudioDevice();
-        open = Raylib.IsAudioDeviceReady();
+        open = NativeAudioNoise.Quietly(() =>
+        {
+            Raylib.InitAudioDevice();
+            return (bool)Raylib.IsAudioDeviceReady();
+        });
     }
 
     public bool IsAvailable => open;

@@ -36,6 +36,7 @@ public sealed class RaylibHost : IHostWindow
     private static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
     private readonly DrawList drawList = new();
+    private readonly SampledInput sampled = new();
     private bool quitRequested;
     private (bool FullScreen, int Width, int Height)? pendingMode;
     private int targetFrameRate = 60;
@@ -46,6 +47,9 @@ public sealed class RaylibHost : IHostWindow
     private bool windowOpen;
 
     public bool CanScreenshot => true;
+
+    /// <summary>True when the last run read input from the window system's event queue rather than sampling it.</summary>
+    public bool UsesInputEvents { get; private set; }
 
     /// <summary>Frames drawn so far in <see cref="Run"/>.</summary>
     public long FramesDrawn { get; private set; }
@@ -119,11 +123,13 @@ public sealed class RaylibHost : IHostWindow
     private void RunFrames(IGameLoop loop, int? maxFrames)
     {
         using var renderer = new RaylibRenderer();
+        using var input = new HostInputCollector(XRawInputEvents.TryOpen(() => Raylib.IsWindowFocused()));
         var cursor = MouseCursor.Default;
         while (!quitRequested && !loop.QuitRequested && !Raylib.WindowShouldClose())
         {
             Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            ReadInput(loop.Input, box);
+            ReadInput(input, loop.Input, box);
+            UsesInputEvents = input.UsesEvents;
             long t0 = Stopwatch.GetTimestamp();
             loop.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds));
             long t1 = Stopwatch.GetTimestamp();
@@ -261,30 +267,32 @@ public sealed class RaylibHost : IHostWindow
         }
     }
 
-    private static void ReadInput(InputSnapshot input, Letterbox box)
+    private void ReadInput(HostInputCollector collector, InputSnapshot input, Letterbox box)
     {
         input.ClearEdges();
         input.Pointer = box.ToCanvas(Raylib.GetMousePosition());
+        input.Wheel = Raylib.GetMouseWheelMove();
+        sampled.Clear();
         for (int i = 0; i < Buttons.Length; i++)
         {
-            input.ButtonsDown[i] = Raylib.IsMouseButtonDown(Buttons[i]);
-            input.ButtonsPressedSinceLastFrame[i] = Raylib.IsMouseButtonPressed(Buttons[i]);
+            sampled.ButtonsDown[i] = Raylib.IsMouseButtonDown(Buttons[i]);
+            sampled.ButtonsPressed[i] = Raylib.IsMouseButtonPressed(Buttons[i]);
         }
 
-        input.Wheel = Raylib.GetMouseWheelMove();
-        input.KeysDown.Clear();
         foreach (var (key, raylibKey) in Keys)
         {
             if (Raylib.IsKeyDown(raylibKey))
             {
-                input.KeysDown.Add(key);
+                sampled.KeysDown.Add(key);
             }
 
             if (Raylib.IsKeyPressed(raylibKey))
             {
-                input.KeysPressedSinceLastFrame.Add(key);
+                sampled.KeysPressed.Add(key);
             }
         }
+
+        collector.Collect(input, sampled);
     }
 
     private static void WriteScreenshot(string path)

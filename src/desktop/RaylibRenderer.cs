@@ -127,16 +127,28 @@ public sealed class RaylibRenderer : IDisposable
             currentScissor = scissor;
         }
 
-        Vector4 color = PremultipliedColor.From(c.Tint);
+        // Alpha 0 turns the blend into a plain sum, so light adds without leaving the batch.
+        Vector4 color = c.Blend == DrawBlend.Add ? PremultipliedColor.From(c.Tint) with { W = 0 } : PremultipliedColor.From(c.Tint);
         Vector2 p0 = box.ToWindow(c.P0), p1 = box.ToWindow(c.P1), p2 = box.ToWindow(c.P2), p3 = box.ToWindow(c.P3);
         if (c.Texture is null)
         {
             Solid(p0, p1, p2, p3, color);
+            if (PremultipliedColor.Excess(c.Tint) is var extra && extra != Vector4.Zero)
+            {
+                Solid(p0, p1, p2, p3, extra);
+            }
+
             return;
         }
 
         Quad(slot.Texture.Id, p0, p1, p2, p3, slot.Map(c.UvMin), slot.Map(c.UvMax), color);
         lastPage = slot.Page;
+        Vector4 excess = c.Blend == DrawBlend.Add ? Vector4.Zero : PremultipliedColor.Excess(c.Tint);
+        if (excess != Vector4.Zero)
+        {
+            // Same texture and blend, so the brightening pass stays in the batch.
+            Quad(slot.Texture.Id, p0, p1, p2, p3, slot.Map(c.UvMin), slot.Map(c.UvMax), excess);
+        }
     }
 
     /// <summary>A plain quad, drawn from the white corner of the page in use so it does not break the batch.</summary>

@@ -39,4 +39,28 @@ public sealed class PremultipliedColorTests
         Vector3 expected = straight * a + dst * (1 - a);
         Assert.True(Vector3.Distance(expected, blended) < 1e-5f, $"expected {expected}, got {blended}");
     }
+
+    [Theory]
+    [InlineData(1.12f, 1f, 0.5f, 1f, 0.56f)]
+    [InlineData(1.12f, 1f, 0.95f, 1f, 1f)]
+    [InlineData(1.12f, 1f, 0.5f, 0.5f, 0.53f)]
+    [InlineData(0.78f, 1f, 0.5f, 1f, 0.39f)]
+    [InlineData(1.12f, 0.5f, 0.5f, 1f, 0.53f)]
+    public void A_tint_above_one_brightens_clamped_per_channel(float tint, float tintAlpha, float texel, float textureAlpha, float expected)
+    {
+        // Both passes as the GPU blends them over a mid-grey target, then the target's clamp.
+        var color = new Color4(tint, tint, tint, tintAlpha);
+        var src = new Vector4(texel * textureAlpha, texel * textureAlpha, texel * textureAlpha, textureAlpha);
+        const float dst = 0.5f;
+        float Blend(float below, Vector4 pass, int channel)
+        {
+            Vector4 s = src * pass;
+            return Math.Min(1, s[channel] + below * (1 - s.W));
+        }
+
+        float once = Blend(dst, PremultipliedColor.From(color), 0);
+        float result = Blend(once, PremultipliedColor.Excess(color), 0);
+        Assert.Equal(expected, result, 0.002f);
+        Assert.Equal(0, PremultipliedColor.Excess(color).W);
+    }
 }

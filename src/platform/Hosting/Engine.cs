@@ -58,6 +58,7 @@ public sealed class Engine : IGameLoop, IDisposable
         }
 
         Templates = new TemplateLoader(this);
+        Reveal = new ClickableReveal(this);
     }
 
     /// <summary>The running engine.</summary>
@@ -99,6 +100,9 @@ public sealed class Engine : IGameLoop, IDisposable
 
     /// <summary>The services the game's parts offer each other for the life of this engine.</summary>
     public ServiceRegistry Services { get; } = new();
+
+    /// <summary>Which nodes answer a press, and a glow over them for a moment (<c>Reveal.Show()</c>).</summary>
+    public ClickableReveal Reveal { get; }
 
     public bool PrefetchPictures { get; }
 
@@ -172,6 +176,7 @@ public sealed class Engine : IGameLoop, IDisposable
         list.Clear();
         list.Background = Color4.Black;
         DrawListBuilder.Build(Scene, new DrawContext(list, Pictures, Texts, pixelsPerUnit));
+        Reveal.AddTo(list);
     }
 
     internal void OnNodeDestroyed(Node node)

@@ -303,6 +303,11 @@ public sealed class ScriptRunner : IGameLoop
             c.Engine.Host.RequestScreenshot(Path.GetFullPath(a[0]));
             return Frames(2);
         });
+        AddVerb("reveal", (c, a) =>
+        {
+            c.Engine.Reveal.Show(a.Count > 0 ? ScriptContext.ParseFloat(a[0], "SECONDS") : ClickableReveal.DefaultSeconds);
+            return OneFrame();
+        });
     }
 
     private static IEnumerable<object?> OneFrame()

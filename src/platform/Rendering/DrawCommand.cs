@@ -6,6 +6,7 @@ namespace Quillmoor.Platform.Rendering;
 /// One textured or solid quad in canvas units. Corners run top-left, top-right, bottom-right, bottom-left
 /// of the source (so a mirrored node simply has its corners swapped). <see cref="UvMin"/>/<see cref="UvMax"/>
 /// pick the part of the texture drawn (fill amounts crop both the quad and the texture).
+/// <see cref="Blend"/> is Normal for everything but glows.
 /// </summary>
 public readonly record struct DrawCommand(
     Vector2 P0,
@@ -16,7 +17,8 @@ public readonly record struct DrawCommand(
     Vector2 UvMin,
     Vector2 UvMax,
     Color4 Tint,
-    RectF? Clip)
+    RectF? Clip,
+    DrawBlend Blend = DrawBlend.Normal)
 {
     public bool IsSolid => Texture is null;
 }

@@ -101,7 +101,99 @@ public sealed class TextLayoutEngine
         }
 
         ranges.Add((s, cells.Count));
+        if (ranges.Count > 1)
+        {
+            AvoidLoneLastCharacter(cells, ranges, maxWidth);
+        }
+
         return ranges;
+    }
+
+    /// <summary>
+    /// A last line holding one character (perhaps with its punctuation, "了。") reads as a leftover; the line
+    /// before gives it its last character or word, when the rules allow a break there and the two still fit.
+    /// </summary>
+    private static void AvoidLoneLastCharacter(List<LayoutCell> cells, List<(int Start, int End)> ranges, float maxWidth)
+    {
+        var (lastStart, end) = ranges[^1];
+        int previousStart = ranges[^2].Start;
+        if (Characters(cells, lastStart, end) != 1)
+        {
+            return;
+        }
+
+        int j = FindBreak(cells, previousStart, lastStart - 1, keepWords: true);
+        if (j < 0 || Characters(cells, previousStart, j) < 2)
+        {
+            return;
+        }
+
+        float w = 0, visible = 0;
+        for (int k = j; k < end; k++)
+        {
+            w += cells[k].Advance;
+            if (!LineBreakRules.IsSpace(cells[k].Codepoint))
+            {
+                visible = w;
+            }
+        }
+
+        if (visible <= maxWidth + FitTolerance)
+        {
+            ranges[^2] = (previousStart, j);
+            ranges[^1] = (j, end);
+        }
+    }
+
+    /// <summary>Characters of [start, end) that are neither punctuation nor space.</summary>
+    private static int Characters(List<LayoutCell> cells, int start, int end)
+    {
+        int n = 0;
+        for (int k = start; k < end; k++)
+        {
+            int cp = cells[k].Codepoint;
+            if (!LineBreakRules.IsClosing(cp) && !LineBreakRules.IsOpening(cp) && !LineBreakRules.IsSpace(cp))
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>
+    /// The largest font size from <paramref name="maxSize"/> down to <paramref name="minSize"/> (in half units)
+    /// at which the text fits the box, or the minimum when none does. Size tags keep their own sizes.
+    /// </summary>
+    public float FitFontSize(string markup, float maxSize, float minSize, float boxWidth, float boxHeight, float lineSpacing, bool wrap)
+    {
+        minSize = MathF.Min(minSize, maxSize);
+        bool Fits(float size)
+        {
+            var layout = Layout(markup, size, boxWidth, TextAnchor.UpperLeft, lineSpacing, wrap);
+            return layout.Width <= boxWidth + FitTolerance && layout.Height <= boxHeight + FitTolerance;
+        }
+
+        if (boxWidth <= 0 || boxHeight <= 0 || Fits(maxSize))
+        {
+            return maxSize;
+        }
+
+        float lo = minSize, hi = maxSize;
+        while (hi - lo > 0.5f)
+        {
+            float mid = (lo + hi) / 2;
+            if (Fits(mid))
+            {
+                lo = mid;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        return lo;
     }
 
     /// <summary>Where to end the line that starts at <paramref name="s"/> when cell <paramref name="i"/> no longer fits.</summary>

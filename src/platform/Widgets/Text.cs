@@ -12,6 +12,8 @@ public sealed class Text : Graphic
 {
     private IRaster? raster;
     private TextRequest? lastRequest;
+    private (string Value, float Size, float Min, float W, float H, float Spacing, bool Wrap) fitKey;
+    private float fittedSize;
 
     public Text()
     {
@@ -31,6 +33,12 @@ public sealed class Text : Graphic
     /// <summary>False: lines run on past the rectangle's width instead of wrapping.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>Shrinks the font (down to <see cref="BestFitMinSize"/>) until the text fits the rectangle.</summary>
+    public bool BestFit { get; set; }
+
+    /// <summary>Canvas units; the smallest size <see cref="BestFit"/> goes down to.</summary>
+    public float BestFitMinSize { get; set; } = 10f;
+
     internal override void Draw(DrawContext ctx, float alpha, RectF? clip)
     {
         if (string.IsNullOrEmpty(Value) || ctx.Texts is null)
@@ -48,7 +56,8 @@ public sealed class Text : Graphic
         RectF r = Node.Rect.LocalRect;
         var (pw, ph) = PixelSize(m, r, ctx.PixelsPerUnit);
         int w = Math.Clamp((int)MathF.Ceiling(pw), 1, 4096), h = Math.Clamp((int)MathF.Ceiling(ph), 1, 4096);
-        var req = new TextRequest(Value, FontSize, r.Width, r.Height, Alignment, LineSpacing, Wrap, w, h);
+        float size = BestFit ? FittedSize(ctx.Texts.LayoutEngine, r) : FontSize;
+        var req = new TextRequest(Value, size, r.Width, r.Height, Alignment, LineSpacing, Wrap, w, h);
         if (raster is null || lastRequest != req)
         {
             raster = ctx.Texts.Request(req);
@@ -58,5 +67,18 @@ public sealed class Text : Graphic
         Span<Vector2> c = stackalloc Vector2[4];
         Corners(m, r, c);
         ctx.List.Add(Quad(c, raster, Vector2.Zero, Vector2.One, tint, clip));
+    }
+
+    /// <summary>Measured again only when the text, the sizes or the box change.</summary>
+    private float FittedSize(TextLayoutEngine layout, RectF r)
+    {
+        var key = (Value, FontSize, BestFitMinSize, r.Width, r.Height, LineSpacing, Wrap);
+        if (key != fitKey)
+        {
+            fitKey = key;
+            fittedSize = layout.FitFontSize(Value, FontSize, BestFitMinSize, r.Width, r.Height, LineSpacing, Wrap);
+        }
+
+        return fittedSize;
     }
 }

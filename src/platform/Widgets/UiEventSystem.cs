@@ -72,19 +72,36 @@ public sealed class UiEventSystem
             }
         }
 
-        if (input.GetButtonDown(PointerButton.Primary))
-        {
-            Press(hitNode, p);
-        }
-
         if (input.GetButton(PointerButton.Primary) && !input.GetButtonDown(PointerButton.Primary))
         {
             Drag(p);
         }
 
-        if (input.GetButtonUp(PointerButton.Primary))
+        // In order: a press and its release within one frame are a whole click.
+        foreach (var e in input.Events)
         {
-            Release(hitNode);
+            if (e.IsKey)
+            {
+                continue;
+            }
+
+            if (e.Button != PointerButton.Primary)
+            {
+                if (e.IsPress)
+                {
+                    // Other buttons only move the selection to what is under the pointer, so a right-click
+                    // never reports the widget an earlier click selected.
+                    CurrentSelected = FindUp<Selectable>(hitNode, s => s.IsInteractable())?.Node;
+                }
+            }
+            else if (e.IsPress)
+            {
+                Press(hitNode, p);
+            }
+            else
+            {
+                Release(hitNode);
+            }
         }
 
         if (input.Wheel != 0 && FindHandlerNode<IScrollHandler>(hitNode) is { } scrollNode)
@@ -226,15 +243,26 @@ public sealed class UiEventSystem
     /// <summary>The topmost graphic at a canvas point that takes presses, or null.</summary>
     public Graphic? Raycast(Vector2 canvasPoint)
     {
-        hitList.Clear();
+        CollectTargets(hitList);
+        return TopHit(hitList, canvasPoint);
+    }
+
+    /// <summary>Every graphic that takes presses with the clip of the masks above it, in drawing order (topmost last).</summary>
+    internal void CollectTargets(List<(Graphic G, RectF? Clip)> into)
+    {
+        into.Clear();
         foreach (var root in scene.Roots)
         {
-            Collect(root, null, true);
+            Collect(root, null, true, into);
         }
+    }
 
-        for (int i = hitList.Count - 1; i >= 0; i--)
+    /// <summary>The topmost of collected targets a press at the point lands on.</summary>
+    internal static Graphic? TopHit(List<(Graphic G, RectF? Clip)> targets, Vector2 canvasPoint)
+    {
+        for (int i = targets.Count - 1; i >= 0; i--)
         {
-            var (g, clip) = hitList[i];
+            var (g, clip) = targets[i];
             if (clip is { } c && !c.Contains(canvasPoint))
             {
                 continue;
@@ -249,7 +277,33 @@ public sealed class UiEventSystem
         return null;
     }
 
-    private void Collect(Node node, RectF? clip, bool blocks)
+    /// <summary>
+    /// The node a press on this graphic reaches: the nearest at or above it with a usable selectable or a press
+    /// handler of its own (an unusable button's handler does nothing); null when the graphic only blocks.
+    /// </summary>
+    internal static Node? Answering(Graphic g)
+    {
+        for (Node? n = g.Node; n is not null; n = n.Parent)
+        {
+            foreach (var c in n.Components)
+            {
+                bool answers = c switch
+                {
+                    Selectable s => !s.IsDestroyed && s.IsInteractable(),
+                    IPointerClickHandler or IPointerDownHandler => c.IsActiveAndEnabled,
+                    _ => false,
+                };
+                if (answers)
+                {
+                    return n;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static void Collect(Node node, RectF? clip, bool blocks, List<(Graphic G, RectF? Clip)> into)
     {
         if (!node.ActiveInHierarchy)
         {
@@ -270,7 +324,7 @@ public sealed class UiEventSystem
             {
                 if (c is Graphic { RaycastTarget: true } g && g.IsActiveAndEnabled)
                 {
-                    hitList.Add((g, clip));
+                    into.Add((g, clip));
                 }
             }
         }
@@ -286,7 +340,7 @@ public sealed class UiEventSystem
 
         foreach (var child in node.Children)
         {
-            Collect(child, clip, blocks);
+            Collect(child, clip, blocks, into);
         }
     }
 }

@@ -14,11 +14,11 @@ public sealed class TextLayoutTests
     [InlineData("一二三四五六七", "一二三四五|六七")]
     [InlineData("一二三四五。六", "一二三四|五。六")]
     [InlineData("一二三四五。」六", "一二三四|五。」六")]
-    [InlineData("一二三四，五六七八九？", "一二三四，|五六七八|九？")]
+    [InlineData("一二三四，五六七八九？", "一二三四，|五六七|八九？")]
     [InlineData("一二三四「五六」", "一二三四|「五六」")]
     [InlineData("一二三「『五六", "一二三|「『五六")]
     [InlineData("一二三四“五”六七八九十", "一二三四|“五”六七八|九十")]
-    [InlineData("一二三四五……", "一二三四|五……")]
+    [InlineData("一二三四五……", "一二三|四五……")]
     [InlineData("　　一二三四五六", "　　一二三|四五六")]
     public void Chinese_lines_never_start_with_closing_or_end_with_opening_punctuation(string text, string expected)
     {

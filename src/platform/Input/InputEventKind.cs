@@ -1,0 +1,7 @@
+namespace Quillmoor.Platform.Input;
+
+public enum InputEventKind
+{
+    Press,
+    Release,
+}
