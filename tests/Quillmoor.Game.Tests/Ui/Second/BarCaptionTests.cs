@@ -22,6 +22,8 @@ public sealed class BarCaptionTests : IDisposable
     [InlineData("BtnClueHint_UISecond", "TextBtnClueHint", UIState.PlayingPage)]
     [InlineData("BtnRoomQuit_UISecond", "TextBtnRoomQuit", UIState.PlayingPage)]
     [InlineData("BtnHandBook_UISecond", "TextBtnHandBook", UIState.PassageWay)]
+    [InlineData("BtnReveal_UISecond", "TextBtnReveal", UIState.PlayingPage)]
+    [InlineData("BtnReveal_UISecond", "TextBtnReveal", UIState.PassageWay)]
     public void A_press_on_a_bar_label_reports_its_button(string button, string label, UIState screen)
     {
         scene.Second.SetCurPageState(screen);
