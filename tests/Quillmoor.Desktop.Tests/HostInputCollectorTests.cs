@@ -72,9 +72,8 @@ public sealed class HostInputCollectorTests : IDisposable
         }
 
         Assert.True(collector.UsesEvents);
-        Assert.Equal(
-            new[] { "Primary Press", "Primary Release", "Primary Press", "Primary Release", "Escape Press", "Escape Release" },
-            log.Seen);
+        string[] inOrder = ["Primary Press", "Primary Release", "Primary Press", "Primary Release", "Escape Press", "Escape Release"];
+        Assert.Equal(inOrder, log.Seen);
     }
 
     [Fact]

@@ -3,7 +3,11 @@ using Quillmoor.Localisation;
 
 namespace Quillmoor.Persistence;
 
-/// <summary>The settings panel's values; kept when a new game clears the progress.</summary>
+/// <summary>
+/// The settings panel's values; kept when a new game clears the progress. A record that was never stored
+/// takes what the player sees at start (<see cref="StartFrom"/>), so the first saved change writes only
+/// that change and the values already on screen.
+/// </summary>
 public sealed class CacheSetting : ICacheRecord
 {
     public int iTotalVolume = 50;
@@ -15,6 +19,17 @@ public sealed class CacheSetting : ICacheRecord
 
     /// <summary>The language drop-down's index.</summary>
     public int iLanguage;
+
+    /// <summary>Takes the values the panel and the window show, without saving: no choice was made yet.</summary>
+    public void StartFrom(int total, int bgm, int effect, int screen, int language)
+    {
+        iTotalVolume = total;
+        iBGMVolume = bgm;
+        iEffectVolume = effect;
+        iScreen = screen;
+        iLanguage = language;
+        ClampToRanges();
+    }
 
     public void SetTotalVolume(int i)
     {

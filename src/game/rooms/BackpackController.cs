@@ -60,6 +60,7 @@ public sealed class BackpackController : SingletonMono<BackpackController>, IBac
     private bool _isBackpackItemTouched;
     private bool _isShowDetail;
     private bool _isFirstShowBackpackItem;
+    private bool _isHoldOnItemName;
     private float _touchStayDuration;
 
     /// <summary>Parent of the slot nodes; its children, in order, are the slots.</summary>
@@ -451,11 +452,26 @@ public sealed class BackpackController : SingletonMono<BackpackController>, IBac
         }
     }
 
-    /// <summary>Resting the pointer on the selected item opens its description; five seconds keep it open.</summary>
+    /// <summary>
+    /// Holding the button on the selected item's name box opens its description; five seconds keep it open.
+    /// A mouse pointer rests on the slot it has just clicked, so resting alone opens nothing: the press
+    /// must begin on the name box and the button stay down.
+    /// </summary>
     private void UpdateTouch(float dt)
     {
-        var hit = Engine.Physics.OverlapPoint(Engine.Input.Pointer, Physics2D.AllLayers);
-        if (hit is null || hit.Node.Name != ShowItemButtonName)
+        var input = Engine.Input;
+        var hit = Engine.Physics.OverlapPoint(input.Pointer, Physics2D.AllLayers);
+        bool onName = hit is not null && hit.Node.Name == ShowItemButtonName;
+        if (input.GetButtonDown(PointerButton.Primary))
+        {
+            _isHoldOnItemName = onName;
+        }
+        else if (!input.GetButton(PointerButton.Primary))
+        {
+            _isHoldOnItemName = false;
+        }
+
+        if (!onName || !_isHoldOnItemName)
         {
             _isShowDetail = false;
             objItemDetailBig?.SetActive(false);

@@ -5,7 +5,9 @@ namespace Quillmoor.Ui;
 
 /// <summary>
 /// The chapters' rooms as the screen manager knows them: one route per playing state, added by the boot,
-/// so a new chapter is reached without a change here.
+/// so a new chapter is reached without a change here. A chapter with no route is not built yet: its door
+/// tells the player it is coming. A route with empty suffixes takes no clicks from the bus (a stage that
+/// wires its own buttons).
 /// </summary>
 public sealed class RoomScreens
 {
@@ -23,6 +25,9 @@ public sealed class RoomScreens
         routes.Add(route);
     }
 
+    /// <summary>True when the boot routed the chapter that opens in this state.</summary>
+    public bool Has(UIPlayingState state) => routes.Exists(r => r.State == state);
+
     /// <summary>The live room controller of the state, or none.</summary>
     public IRoomScreen? Room(UIPlayingState state) => routes.Find(r => r.State == state) is { } route ? Live(route.Find()) : null;
 
@@ -35,13 +40,13 @@ public sealed class RoomScreens
     {
         foreach (var route in routes)
         {
-            if (name.EndsWith(route.TriggerSuffix, StringComparison.Ordinal))
+            if (route.TriggerSuffix.Length > 0 && name.EndsWith(route.TriggerSuffix, StringComparison.Ordinal))
             {
                 Live(route.Find())?.TriggerSth(name);
                 return;
             }
 
-            if (name.EndsWith(route.ItemSuffix, StringComparison.Ordinal))
+            if (route.ItemSuffix.Length > 0 && name.EndsWith(route.ItemSuffix, StringComparison.Ordinal))
             {
                 Live(route.Find())?.OnClickItemInRoom(name);
                 return;

@@ -10,13 +10,17 @@ namespace Quillmoor.Ui;
 /// <summary>
 /// The settings panel: three volume sliders heard at once, the language and screen-mode drop-downs, and
 /// their labels. Values restored from the save are set without firing the change handlers, so a start
-/// saves nothing; a new screen mode is applied at the end of the frame it was chosen in.
+/// saves nothing; a new screen mode is applied at the end of the frame it was chosen in. With nothing stored,
+/// what the panel and the window show are the settings: the audio plays at the sliders' values and the
+/// record starts from them, so the first change saves nothing the player did not see.
 /// </summary>
 public sealed class SettingController : SingletonMono<SettingController>, ISettingsRecordView, ISettingsPanel
 {
     public const int LabelCount = 7;
 
     public const int FullScreen = 0;
+
+    public const int Windowed = 1;
 
     public const int FrameRate = 60;
 
@@ -52,6 +56,7 @@ public sealed class SettingController : SingletonMono<SettingController>, ISetti
     private Action<int>? onLanguage;
     private Action<int>? onScreen;
     private Action? backKeyHook;
+    private bool storedValuesShown;
 
     public bool bSettingUIShow => objSettingUI is { ActiveSelf: true };
 
@@ -75,9 +80,10 @@ public sealed class SettingController : SingletonMono<SettingController>, ISetti
         sliderEffecctVolume?.SetValueWithoutNotify(fEffectVolume);
         dropLanguage?.SetValueWithoutNotify(iLanguage);
         dropScreen?.SetValueWithoutNotify(iScreen);
+        storedValuesShown = true;
 
-        // The window opens windowed; a stored full-screen choice is put back at the end of this frame.
-        bSetScreenResolution = iScreen == FullScreen && !Engine.App.IsFullScreen;
+        // The window opens windowed; a stored choice of the other mode is put back at the end of this frame.
+        bSetScreenResolution = (iScreen == FullScreen) != Engine.App.IsFullScreen;
         if (AudioManager.Inst is { } audio)
         {
             audio.InitVolume((int)fTotalVolume, (int)fBGMVolume, (int)fEffectVolume);
@@ -135,7 +141,7 @@ public sealed class SettingController : SingletonMono<SettingController>, ISetti
             return;
         }
 
-        // The stored default is full screen while a first run opens windowed: the choice must still reach the window.
+        // Saved only when it is a new choice; the window follows it even when only the window was off.
         if (i != setting.iScreen)
         {
             setting.SetScreen(i);
@@ -176,6 +182,12 @@ public sealed class SettingController : SingletonMono<SettingController>, ISetti
 
     protected override void Start()
     {
+        // The save store has loaded by now (it starts first): no push means no stored record.
+        if (!storedValuesShown)
+        {
+            StartFromShownValues();
+        }
+
         if (InputManager.Inst is { } input)
         {
             input.OnBackKey = backKeyHook;
@@ -221,6 +233,19 @@ public sealed class SettingController : SingletonMono<SettingController>, ISetti
         {
             input.OnBackKey = null;
         }
+    }
+
+    /// <summary>A first run: the sliders' values are heard and, with the window's mode, become the record's values (not saved).</summary>
+    private void StartFromShownValues()
+    {
+        var audio = AudioManager.Inst;
+        int total = (int)(sliderTotalVolume?.Value ?? audio?.iTotal ?? 0);
+        int bgm = (int)(sliderBGMVolume?.Value ?? audio?.iBGM ?? 0);
+        int effect = (int)(sliderEffecctVolume?.Value ?? audio?.iEffect ?? 0);
+        int screen = Engine.App.IsFullScreen ? FullScreen : Windowed;
+        dropScreen?.SetValueWithoutNotify(screen);
+        audio?.InitVolume(total, bgm, effect);
+        CacheManager.Inst?.cacheSetting.StartFrom(total, bgm, effect, screen, dropLanguage?.Value ?? 0);
     }
 
     /// <summary>The language manager re-applies every label, this panel's among them.</summary>

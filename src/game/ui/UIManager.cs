@@ -20,6 +20,14 @@ public sealed class UIManager : SingletonMono<UIManager>, IProgressClearListener
     /// <summary>Told when a room's template is missing from the game's files.</summary>
     public const string RoomMissingTip = "这个房间暂时打不开：游戏文件缺少它的内容。";
 
+    /// <summary>Told at the door of a chapter whose room is not built yet.</summary>
+    public static string ChapterComingTip(UIPlayingState chapter) => chapter switch
+    {
+        UIPlayingState.AdenRoom => "第一章即将到来，敬请期待。",
+        UIPlayingState.NadiaRoom => "第二章即将到来，敬请期待。",
+        _ => "第三章即将到来，敬请期待。",
+    };
+
     /// <summary>The state of <see cref="animStartToPassage"/> that carries the start page into the passage way.</summary>
     public const string StartToPassageState = "StartToPassage";
 
@@ -87,6 +95,9 @@ public sealed class UIManager : SingletonMono<UIManager>, IProgressClearListener
     public Node? objBtnContinue;
 
     public Node? orvaneStartHandTips;
+
+    /// <summary>The prologue laid over a new game's first steps in chapter 1.</summary>
+    public PrologueIntro? prologueIntro;
 
     /// <summary>The chapters' rooms, as the boot routed them.</summary>
     public RoomScreens Rooms => RoomScreens.Of(Engine);
@@ -285,8 +296,11 @@ public sealed class UIManager : SingletonMono<UIManager>, IProgressClearListener
             ShowUIStartPage(false);
             ShowUIPassageWay(false);
             SetUIState(UIState.PlayingPage);
+            prologueIntro?.OnPlayingPageShown();
             return;
         }
+
+        prologueIntro?.Hide();
 
         imgStartPassage?.Node.SetActive(true);
         ShowPlayingTitle(false);
@@ -377,7 +391,9 @@ public sealed class UIManager : SingletonMono<UIManager>, IProgressClearListener
             return;
         }
 
-        OpenRoom(UIPlayingState.AdenRoom, 0, AudioBGMType.AdenRoomBGM);
+        // Until the room is started once, a town walk opens the chapter: the prologue is read over its first steps.
+        bool walkAhead = Cache?.AdenRoomCache.CheckRoomStateFinishd(PlayDataAden.StartRoom) == false;
+        OpenRoom(UIPlayingState.AdenRoom, 0, AudioBGMType.AdenRoomBGM, walkAhead);
     }
 
     public void CheckEnterNadiaRoom()
@@ -407,6 +423,12 @@ public sealed class UIManager : SingletonMono<UIManager>, IProgressClearListener
             return;
         }
 
+        // The story belongs to the chapter: it waits, unseen, until the chapter is there.
+        if (!CheckChapterBuilt(UIPlayingState.NadiaRoom2))
+        {
+            return;
+        }
+
         if (cache.Nadia2RoomCache.CheckRoomStateFinishd(PlayDataNadia2State.EntryRoom))
         {
             EnterRoomNadia2();
@@ -427,6 +449,11 @@ public sealed class UIManager : SingletonMono<UIManager>, IProgressClearListener
 
     public void EnterRoomNadia2()
     {
+        if (!CheckChapterBuilt(UIPlayingState.NadiaRoom2))
+        {
+            return;
+        }
+
         SetUIPlayingState(UIPlayingState.NadiaRoom2);
         Fade(_ =>
         {
@@ -605,8 +632,13 @@ public sealed class UIManager : SingletonMono<UIManager>, IProgressClearListener
     private void OnClickPlayingPage(string name) => Rooms.Dispatch(name);
 
     /// <summary>Creates the chapter's room from its template the first time, then lets its controller open it.</summary>
-    private void OpenRoom(UIPlayingState ups, int templateIndex, AudioBGMType bgm)
+    private void OpenRoom(UIPlayingState ups, int templateIndex, AudioBGMType bgm, bool withPrologue = false)
     {
+        if (!CheckChapterBuilt(ups))
+        {
+            return;
+        }
+
         if (Room(ups) is null)
         {
             var node = CreateFromTemplate(templateIndex);
@@ -625,7 +657,24 @@ public sealed class UIManager : SingletonMono<UIManager>, IProgressClearListener
 
         var room = Room(ups)!;
         room.Init();
+        if (withPrologue)
+        {
+            prologueIntro?.Arm();
+        }
+
         room.OnBtnOpenRoom(ups, bgm);
+    }
+
+    /// <summary>False, with the tip that the chapter is coming, for a chapter the boot has not routed.</summary>
+    private bool CheckChapterBuilt(UIPlayingState ups)
+    {
+        if (Rooms.Has(ups))
+        {
+            return true;
+        }
+
+        ShowException(ChapterComingTip(ups));
+        return false;
     }
 
     private Node? CreateFromTemplate(int index)

@@ -1,12 +1,14 @@
 using Quillmoor.Core;
 using Quillmoor.Platform.Diagnostics;
+using Quillmoor.Platform.Input;
 using Quillmoor.Platform.Scene;
 
 namespace Quillmoor.Ui;
 
 /// <summary>
-/// The secondary bar: the small buttons over every screen (settings, handbook, hint, room quit, water
-/// drops) and the controllers behind them. It receives every click whose name ends in "UISecond".
+/// The secondary bar: the small buttons over every screen (settings, handbook, hint, room quit, the eye, water
+/// drops) and the controllers behind them. It receives every click whose name ends in "UISecond". The eye, and
+/// Space held down, light for a moment everything of the current view that answers a click.
 /// </summary>
 public sealed class UISecondCtr : SingletonMono<UISecondCtr>, ISecondBar
 {
@@ -19,6 +21,22 @@ public sealed class UISecondCtr : SingletonMono<UISecondCtr>, ISecondBar
     public Node? objBtnHandBook;
 
     public Node? objBtnRoomQuit;
+
+    public Node? objBtnReveal;
+
+    /// <summary>The water-drop counter, which follows the buttons of the row.</summary>
+    public Node? objWaterDrop;
+
+    /// <summary>How long one press of the eye lights the view.</summary>
+    public const float RevealSeconds = 1.5f;
+
+    /// <summary>While Space is held the light is kept up this much past the present frame.</summary>
+    public const float RevealHoldSeconds = 0.6f;
+
+    /// <summary>The row of bar buttons: where the first one starts and the step to the next.</summary>
+    public const float RowStart = 24f;
+    public const float RowStep = 128f;
+    private const float CounterGap = 4f;
 
     /// <summary>The hint page, the handbook and the water drops, offered by the rooms layer's aids.</summary>
     private IBarAids? Aids => Engine.Services.Get<IBarAids>();
@@ -62,6 +80,9 @@ public sealed class UISecondCtr : SingletonMono<UISecondCtr>, ISecondBar
                 }
 
                 break;
+            case "BtnReveal_UISecond":
+                ShowTouchables(RevealSeconds);
+                break;
             case "BtnGameGuideQuit_UISecond":
                 Fade(() => Aids?.ShowHandBook(false));
                 break;
@@ -78,6 +99,8 @@ public sealed class UISecondCtr : SingletonMono<UISecondCtr>, ISecondBar
 
         // Leaving a room only makes sense inside one.
         objBtnRoomQuit?.SetActive(playing);
+        objBtnReveal?.SetActive(state == UIState.PassageWay || playing);
+        LayOutRow();
         Aids?.SetPlaying(playing);
     }
 
@@ -96,6 +119,38 @@ public sealed class UISecondCtr : SingletonMono<UISecondCtr>, ISecondBar
     }
 
     protected override void OnDestroy() => Engine.Services.Remove<ISecondBar>(this);
+
+    protected override void Update()
+    {
+        if (Engine.Input.GetKey(Key.Space))
+        {
+            ShowTouchables(RevealHoldSeconds);
+        }
+    }
+
+    /// <summary>The shown buttons side by side from the left, with no gap where a hidden one would be, then the counter.</summary>
+    private void LayOutRow()
+    {
+        float x = RowStart;
+        foreach (var button in new[] { objBtnSetting, objBtnHandBook, objBtnClueHint, objBtnRoomQuit, objBtnReveal })
+        {
+            if (button is { ActiveSelf: true })
+            {
+                var b = button.Rect.WorldBounds;
+                button.Rect.SetFrame(x, b.Y, b.Width, b.Height);
+                x += RowStep;
+            }
+        }
+
+        if (objWaterDrop is not null && x > RowStart)
+        {
+            var b = objWaterDrop.Rect.WorldBounds;
+            objWaterDrop.Rect.SetFrame(x + CounterGap, b.Y, b.Width, b.Height);
+        }
+    }
+
+    /// <summary>The engine finds what answers a click with the hit tests clicks use, so the light never disagrees with them.</summary>
+    private void ShowTouchables(float seconds) => Engine.Reveal.Show(seconds);
 
     /// <summary>From a room or the passage way: back to the start page. On the start page: just close the panel.</summary>
     private void OnBack()

@@ -3,6 +3,7 @@ using Quillmoor.Core;
 using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Platform.App;
 using Quillmoor.Platform.Hosting;
+using Quillmoor.Ui;
 
 namespace Quillmoor.Game.Tests.Flow;
 
@@ -49,4 +50,55 @@ public sealed class SettingsFlowTests
         Assert.Equal(80, AudioManager.Inst!.iTotal);
         Assert.Equal((true, 2560, 1440), host2.LastWindowMode);
     }
+
+    [Theory]
+    [InlineData("effects slider")]
+    [InlineData("music set by a sequence")]
+    public void On_a_new_install_one_change_keeps_every_other_setting_as_the_panel_showed_it_after_a_restart(string change)
+    {
+        using var game = TestGame.Start(seed: 5, host: new NullHostWindow());
+        var shown = Panel();
+        Assert.Equal((shown.Total, shown.Music, shown.Effects), Heard());
+        Assert.Equal(SettingController.Windowed, shown.Screen);
+
+        Shown expected;
+        if (change == "effects slider")
+        {
+            game.Run("""
+                click BtnSetting_UIStartPage
+                wait-for SliderEffectVolume 2
+                """);
+            var b = game.Node("SliderEffectVolume").Rect.WorldBounds;
+            game.Clicker.PressAt(new Vector2(b.X + b.Width * 0.2f, b.Center.Y));
+            game.Frames(1);
+            game.Clicker.Release();
+            game.Frames(1);
+            expected = shown with { Effects = 20 };
+        }
+        else
+        {
+            // The gramophone quiets the music this way while its record plays.
+            AudioManager.Inst!.SetBGMVolume(0);
+            expected = shown with { Music = 0 };
+        }
+
+        Assert.Equal(expected, Panel() with { Music = expected.Music });
+        var host2 = new NullHostWindow();
+        game.Restart(host2);
+        game.Frames(1);
+        Assert.Equal(expected, Panel());
+        Assert.Equal((expected.Total, expected.Music, expected.Effects), Heard());
+        Assert.Null(host2.LastWindowMode);
+    }
+
+    private static Shown Panel()
+    {
+        var s = SettingController.Inst!;
+        return new((int)s.sliderTotalVolume!.Value, (int)s.sliderBGMVolume!.Value, (int)s.sliderEffecctVolume!.Value, s.dropScreen!.Value, s.dropLanguage!.Value);
+    }
+
+    private static (int, int, int) Heard() => (AudioManager.Inst!.iTotal, AudioManager.Inst.iBGM, AudioManager.Inst.iEffect);
+
+    /// <summary>The settings as the panel shows them.</summary>
+    private sealed record Shown(int Total, int Music, int Effects, int Screen, int Language);
 }

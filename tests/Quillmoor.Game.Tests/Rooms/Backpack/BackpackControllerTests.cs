@@ -275,29 +275,51 @@ public sealed class BackpackControllerTests : IDisposable
     }
 
     [Fact]
-    public void Resting_on_the_selected_item_opens_its_description_and_five_seconds_keep_it_open()
+    public void Holding_the_button_on_the_selected_item_opens_its_description_and_five_seconds_keep_it_open()
     {
         Add(Piece, Ink);
-        scene.PressSlot(Ink);
-        scene.Frames(1);
         var page = Backpack.objItemDetailBig!;
+
+        // The pointer rests on the slot it has just clicked: that alone opens nothing.
+        scene.PressSlot(Ink);
+        scene.Frames(30);
+        Assert.True(Backpack.IsItemTouched);
+        Assert.False(page.ActiveSelf);
+
+        Vector2 slot = scene.SlotOf(Ink)!.Node.Rect.WorldBounds.Center;
+        scene.Clicker.PressAt(slot);
+        scene.Frames(2);
         Assert.True(page.ActiveSelf);
         Assert.Equal(Backpack.GetBackpackItemDesc(Ink), Backpack.textItemDetailBig!.Value);
         Assert.NotEqual(string.Empty, Backpack.textItemDetailBig.Value);
         Assert.InRange(Backpack.imgItemStayProgress!.FillAmount, 0.001f, 0.1f);
         Assert.False(Backpack.objBtnItemStayQuit!.ActiveSelf);
 
-        // Deselecting before a full hold closes the page.
-        scene.PressSlot(Ink);
+        // Letting go before a full hold closes the page (the release also deselects, as a tap does).
+        scene.Clicker.Release();
+        scene.Frames(1);
         Assert.False(page.ActiveSelf);
+        Assert.False(Backpack.IsItemTouched);
 
+        // A press that begins beside the name box and slides onto it is a drag, not a read.
         scene.PressSlot(Ink);
+        scene.Clicker.PressAt(slot + new Vector2(0, 120));
+        scene.Frames(1);
+        scene.Clicker.MoveTo(slot);
+        scene.Frames(10);
+        Assert.False(page.ActiveSelf);
+        scene.Clicker.Release();
+        scene.Frames(1);
+
+        scene.Clicker.PressAt(slot);
         scene.Frames(5 * 60 + 2);
         Assert.True(page.ActiveSelf);
         Assert.Equal(1f, Backpack.imgItemStayProgress.FillAmount);
         Assert.True(Backpack.objBtnItemStayQuit.ActiveSelf);
 
-        scene.PressSlot(Ink);
+        // A full hold keeps the page after the release, until it is pressed away.
+        scene.Clicker.Release();
+        scene.Frames(1);
         scene.Clicker.MoveTo(new Vector2(400, 400));
         scene.Frames(3);
         Assert.True(page.ActiveSelf);

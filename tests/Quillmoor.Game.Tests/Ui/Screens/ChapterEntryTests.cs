@@ -37,6 +37,7 @@ public sealed class ChapterEntryTests : IDisposable
     [InlineData("BtnOpenNadiaRoom", true, true, "第二章已结束", "")]
     [InlineData("m_NadiaSecondRoomBtn", false, false, "请先完成第二章", "")]
     [InlineData("m_NadiaSecondRoomBtn", true, false, "请先完成第二章", "")]
+    [InlineData("m_NadiaSecondRoomBtn", true, true, "第三章即将到来，敬请期待。", "")]
     public void Each_door_opens_its_room_or_answers_with_its_refusal(string door, bool adenDone, bool nadiaDone, string? tip, string opened)
     {
         s.Hooks.AdenRoom = new RecordingRoom("Aden", calls);
@@ -48,12 +49,29 @@ public sealed class ChapterEntryTests : IDisposable
         Assert.Equal(tip, s.ExceptionText);
         Assert.Equal(opened.Length == 0 ? [] : opened.Split('|'), calls);
         Assert.Equal(UIState.PassageWay, s.Manager.uiState);
+        Assert.False(s.Cache.Nadia2RoomCache.CheckRoomStateFinishd(PlayDataNadia2State.EntryRoom));
+    }
+
+    [Theory]
+    [InlineData("BtnOpenAdenRoom", false, "第一章即将到来，敬请期待。")]
+    [InlineData("BtnOpenNadiaRoom", true, "第二章即将到来，敬请期待。")]
+    public void A_door_to_a_chapter_the_boot_did_not_route_tells_the_player_it_is_coming(string door, bool adenDone, string tip)
+    {
+        Finish(adenDone, nadia: false);
+        s.Manager.arrObjRoomPrefabs[0] = s.Manager.arrObjRoomPrefabs[1] = "Main/Rooms/NoSuchRoom";
+        s.Engine.Services.Set(new RoomScreens());
+
+        s.Manager.OnClickedUIObject(door);
+        s.Frames(20);
+        Assert.Equal(tip, s.ExceptionText);
+        Assert.Equal(UIState.PassageWay, s.Manager.uiState);
     }
 
     [Fact]
     public void The_first_chapter_3_entry_plays_its_story_which_opens_the_stage_and_later_entries_open_it_directly()
     {
         Finish(aden: true, nadia: true);
+        s.Hooks.RouteChapter3();
         s.Manager.arrObjRoomPrefabs[2] = "Main/UI/Playing/PlayingPage";
         Action? before = null;
         Action? after = () => { };
@@ -110,8 +128,9 @@ public sealed class ChapterEntryTests : IDisposable
         Assert.Equal(children, s.Manager.traUIPlayingPage.Children.Count);
         Assert.Equal(UIState.PassageWay, s.Manager.uiState);
 
-        // The chapter-3 stage likewise, once its story has been seen.
+        // The chapter-3 stage likewise, once it is routed and its story has been seen.
         Finish(aden: true, nadia: true);
+        s.Hooks.RouteChapter3();
         s.Cache.Nadia2RoomCache.AddRoomState(PlayDataNadia2State.EntryRoom);
         s.Manager.arrObjRoomPrefabs[2] = "Main/Rooms/NoSuchStage";
         s.Manager.OnClickedUIObject("m_NadiaSecondRoomBtn");

@@ -20,6 +20,7 @@ public sealed class ClearCacheTests : IDisposable
         s.Cache.AdenRoomCache.SetRoomState(PlayDataAden.FinishRoom);
         s.Cache.NadiaRoomCache.SetRoomState(PlayDataNadia.FinishRoom);
         s.Cache.Nadia2RoomCache.AddRoomState(PlayDataNadia2State.EntryRoom);
+        s.Hooks.RouteChapter3();
         s.Manager.arrObjRoomPrefabs[2] = "Main/UI/Playing/PlayingPage";
         s.Manager.ShowUIPassageWay(true);
         s.Manager.OnClickedUIObject("m_NadiaSecondRoomBtn");

@@ -39,6 +39,9 @@ internal sealed class ScreenHooks(Engine engine) : IBackpackClicks, ISecondBar, 
     /// <summary>The chapter-2 room, on the route its chapter gives it.</summary>
     public IRoomScreen? NadiaRoom { set => Route(UIPlayingState.NadiaRoom, "Nadia", "NadiaItem", value); }
 
+    /// <summary>Routes chapter 3 as the chapter will: its stage wires its own buttons, so the route takes no bus clicks.</summary>
+    public void RouteChapter3() => Route(UIPlayingState.NadiaRoom2, "", "", null);
+
     bool ISettingsPanel.IsSettingUIShown => isSettingUIShown?.Invoke() ?? realSettings?.IsSettingUIShown ?? false;
 
     bool IBackpackClicks.ClickItemInBackpack(string name) =>
