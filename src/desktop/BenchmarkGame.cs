@@ -136,6 +136,14 @@ internal static class BenchmarkGame
             }
 
             Console.WriteLine($"peak-bytes={Process.GetCurrentProcess().PeakWorkingSet64}");
+            if (engine?.Pictures is { } pictures)
+            {
+                Console.WriteLine($"pictures-rasterised={pictures.RasterisedCount}");
+                Console.WriteLine($"pictures-from-disk={pictures.DiskCacheHitCount}");
+                Console.WriteLine($"pictures-released={pictures.ReleasedCount}");
+                Console.WriteLine($"pictures-held-bytes={pictures.CachedBytes}");
+            }
+
             return code;
         }
         finally

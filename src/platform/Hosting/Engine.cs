@@ -50,7 +50,7 @@ public sealed class Engine : IGameLoop, IDisposable
         else if (options.LoadPictures)
         {
             Fonts = FontLibrary.Load(Content);
-            Pictures = new PictureLibrary(Content, Fonts, options.PictureCacheDirectory);
+            Pictures = new PictureLibrary(Content, Fonts, options.PictureCacheDirectory) { MemoryBudget = options.PictureMemoryBudget };
             Texts = new TextRenderer(Fonts);
         }
 
@@ -165,6 +165,7 @@ public sealed class Engine : IGameLoop, IDisposable
         list.Clear();
         list.Background = Color4.Black;
         DrawListBuilder.Build(Scene, new DrawContext(list, Pictures, Texts, pixelsPerUnit));
+        Pictures?.FrameBuilt(list, pixelsPerUnit);
     }
 
     internal void OnNodeDestroyed(Node node)
