@@ -4,7 +4,6 @@ using Quillmoor.Platform.Content;
 using Quillmoor.Platform.Diagnostics;
 using Quillmoor.Platform.Hosting;
 using Quillmoor.Platform.Rendering;
-using Raylib_cs;
 
 namespace Quillmoor.Desktop;
 
@@ -38,7 +37,12 @@ public static class Benchmark
 
         int frames = IntOption(args, "--frames", 600);
         int rounds = IntOption(args, "--rounds", 5);
+        int gameRounds = IntOption(args, "--game-rounds", 3);
         EngineLog.WriteToStderr = false;
+        if (args.Contains("--game-only"))
+        {
+            return BenchmarkGameTable.Run(gameRounds);
+        }
 
         string scratch = Directory.CreateTempSubdirectory("quillmoor-bench-").FullName;
         try
@@ -109,7 +113,8 @@ public static class Benchmark
             Row("  of which submitting to GPU, median", Ms("submit-median-ns"), "ms");
             Row("peak memory, frame run", v.GetValueOrDefault("peak-bytes") / 1048576.0, "MiB");
             Row("peak memory, start-up runs", childPeak / 1048576.0, "MiB");
-            return 0;
+            Console.WriteLine();
+            return BenchmarkGameTable.Run(gameRounds);
         }
         finally
         {
@@ -137,7 +142,7 @@ public static class Benchmark
         return seconds;
     }
 
-    private static (double Seconds, Dictionary<string, long> Values) TimeFirstFrame(string display, params string[] childArgs)
+    internal static (double Seconds, Dictionary<string, long> Values) TimeFirstFrame(string display, params string[] childArgs)
     {
         var run = RunChildProcess(display, childArgs);
         if (run.ExitCode != 0 || run.FirstFrameSeconds is not double seconds)
@@ -148,9 +153,9 @@ public static class Benchmark
         return (seconds, run.Values);
     }
 
-    private sealed record ChildRun(int ExitCode, double? FirstFrameSeconds, Dictionary<string, long> Values, string Log);
+    internal sealed record ChildRun(int ExitCode, double? FirstFrameSeconds, Dictionary<string, long> Values, string Log);
 
-    private static ChildRun RunChildProcess(string display, params string[] childArgs)
+    internal static ChildRun RunChildProcess(string display, params string[] childArgs)
     {
         string self = Environment.ProcessPath ?? "dotnet";
         var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -205,7 +210,15 @@ public static class Benchmark
         switch (args)
         {
             case ["bare"]:
-                return BareWindow();
+                return BenchmarkBareWindow.Run(quad: false, idle: false, FirstFrameLine);
+            case ["bare", string quad, string idle]:
+                return BenchmarkBareWindow.Run(quad == "quad", idle == "idle", FirstFrameLine);
+            case ["game-first-frame", string data]:
+                return BenchmarkGame.FirstFrame(data, FirstFrameLine);
+            case ["game-room", string data]:
+                return BenchmarkGame.Room(data);
+            case ["game-prepare", string data]:
+                return BenchmarkGame.PrepareSave(data);
             case ["first-frame", string root, string cache]:
                 return Scene(root, cache, frames: 1);
             case ["frames", string root, string cache, string count]:
@@ -214,25 +227,6 @@ public static class Benchmark
                 Console.Error.WriteLine("unknown benchmark child");
                 return 2;
         }
-    }
-
-    /// <summary>The yardstick: a window that opens, clears one frame and closes, in this same program.</summary>
-    private static int BareWindow()
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(WindowModes.WindowedWidth, WindowModes.WindowedHeight, RaylibHost.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            return 1;
-        }
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        Raylib.EndDrawing();
-        Console.WriteLine(FirstFrameLine);
-        Raylib.CloseWindow();
-        return 0;
     }
 
     private static int Scene(string root, string cacheDir, int frames)
@@ -299,7 +293,7 @@ public static class Benchmark
         return 0;
     }
 
-    private static void Report(string name, List<long> ticks)
+    internal static void Report(string name, List<long> ticks)
     {
         if (ticks.Count == 0)
         {
@@ -312,7 +306,7 @@ public static class Benchmark
         Console.WriteLine($"{name}-p99-ns={(long)(ticks[Math.Min(ticks.Count - 1, (int)Math.Ceiling(ticks.Count * 0.99) - 1)] * toNs)}");
     }
 
-    private static double Median(List<double> values)
+    internal static double Median(List<double> values)
     {
         var sorted = values.Order().ToList();
         return sorted[sorted.Count / 2];

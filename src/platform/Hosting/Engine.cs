@@ -53,7 +53,7 @@ public sealed class Engine : IGameLoop, IDisposable
         else if (options.LoadPictures)
         {
             Fonts = FontLibrary.Load(Content);
-            Pictures = new PictureLibrary(Content, Fonts, options.PictureCacheDirectory);
+            Pictures = new PictureLibrary(Content, Fonts, options.PictureCacheDirectory) { MemoryBudget = options.PictureMemoryBudget };
             Texts = new TextRenderer(Fonts);
         }
 
@@ -177,6 +177,7 @@ public sealed class Engine : IGameLoop, IDisposable
         list.Background = Color4.Black;
         DrawListBuilder.Build(Scene, new DrawContext(list, Pictures, Texts, pixelsPerUnit));
         Reveal.AddTo(list);
+        Pictures?.FrameBuilt(list, pixelsPerUnit);
     }
 
     internal void OnNodeDestroyed(Node node)

@@ -22,11 +22,14 @@ public sealed class EngineOptions
     /// <summary>Load the font and pictures (needed for drawing and for alpha hit tests).</summary>
     public bool LoadPictures { get; set; } = true;
 
-    /// <summary>Start rasterising a template's pictures when it is loaded (the drawing host wants this).</summary>
+    /// <summary>Start rasterising a template's shown pictures when it is loaded (the drawing host wants this).</summary>
     public bool PrefetchPictures { get; set; }
 
     /// <summary>Where rasterised pictures are kept between runs; null keeps them in memory only.</summary>
     public string? PictureCacheDirectory { get; set; }
+
+    /// <summary>Bytes of pictures not drawn lately kept in memory; past it they are released and come back from the disk cache.</summary>
+    public long PictureMemoryBudget { get; set; } = PictureLibrary.DefaultMemoryBudget;
 
     /// <summary>Window pixels per canvas unit to prefetch for, until the host draws its first frame.</summary>
     public float InitialPixelsPerUnit { get; set; } = 1600f / 1920f;

@@ -1,19 +1,31 @@
 using System.Buffers.Binary;
-using System.IO.Compression;
+using System.Globalization;
+using System.IO.Hashing;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
 using Quillmoor.Platform.Diagnostics;
 
 namespace Quillmoor.Platform.Rendering;
 
 /// <summary>
-/// Rasterised SVGs on disk, so a later launch decodes instead of rasterising. One file per picture
-/// content and pixel size: a 16-byte header ("QMR1", width, height, payload length, little-endian) and
-/// the premultiplied RGBA pixels compressed with zlib at its fastest level (its checksum catches damage).
+/// Rasterised SVGs on disk, so a later launch loads instead of rasterising. One file per picture content and
+/// pixel size, nearly raw so loading is a copy: a 24-byte header ("QMR2", width, height, span count,
+/// a 64-bit hash of the rest to catch damage; little-endian), then spans of premultiplied RGBA pixels, each an 8-byte head (transparent pixels skipped,
+/// pixels that follow) and those pixels. Pictures are keyed by a hash of their content, which is looked up
+/// by the source file's path, size and time in a small stamp file, so an unchanged source is never read or hashed.
 /// </summary>
 internal sealed class PictureDiskCache
 {
-    private static ReadOnlySpan<byte> Magic => "QMR1"u8;
+    private static ReadOnlySpan<byte> Magic => "QMR2"u8;
 
-    private const int HeaderSize = 16;
+    private const int HeaderSize = 24;
+    private const int SpanHeadSize = 8;
+
+    /// <summary>Shorter transparent runs are stored as pixels: a span head costs two pixels.</summary>
+    private const int MinSkip = 16;
+
+    private const string StampFolder = "stamps";
 
     private readonly string directory;
     private int writeFailureLogged;
@@ -23,7 +35,61 @@ internal sealed class PictureDiskCache
         this.directory = Path.GetFullPath(directory);
     }
 
-    public static string Key(byte[] sourceHash, int width, int height) => $"{Convert.ToHexStringLower(sourceHash)}-{width}x{height}";
+    public static string Key(string contentHash, int width, int height) => $"{contentHash}-{width}x{height}";
+
+    public static string HashContent(byte[] source) => Convert.ToHexStringLower(SHA256.HashData(source));
+
+    /// <summary>
+    /// The content hash of a source file: from its stamp when its size and time are unchanged, else by reading
+    /// and hashing it (then <paramref name="read"/> holds its bytes). Null when the file cannot be read.
+    /// </summary>
+    public string? ContentHash(string sourcePath, out byte[]? read)
+    {
+        read = null;
+        FileInfo info;
+        try
+        {
+            info = new FileInfo(sourcePath);
+            if (!info.Exists)
+            {
+                return null;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        string stamp = StampPath(sourcePath, info.Length, info.LastWriteTimeUtc.Ticks);
+        try
+        {
+            if (File.Exists(stamp))
+            {
+                string known = File.ReadAllText(stamp, Encoding.ASCII);
+                if (known.Length == 64 && known.All(char.IsAsciiHexDigitLower))
+                {
+                    return known;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An unreadable stamp only costs a hash.
+        }
+
+        try
+        {
+            read = File.ReadAllBytes(sourcePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        string hash = HashContent(read);
+        WriteAtomically(stamp, file => file.Write(Encoding.ASCII.GetBytes(hash)));
+        return hash;
+    }
 
     /// <summary>The cached bitmap, or null when there is none or the file is damaged (it is then rewritten on the next store).</summary>
     public Bitmap? TryRead(string key, int width, int height)
@@ -39,11 +105,7 @@ internal sealed class PictureDiskCache
 
             file = File.ReadAllBytes(path);
         }
-        catch (IOException)
-        {
-            return null;
-        }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
@@ -58,16 +120,25 @@ internal sealed class PictureDiskCache
         return new Bitmap(width, height, pixels);
     }
 
-    public void Store(string key, Bitmap bitmap)
+    public void Store(string key, Bitmap bitmap) => WriteAtomically(PathOf(key), file => Encode(file, bitmap));
+
+    internal string PathOf(string key) => Path.Combine(directory, key + ".qmr");
+
+    private string StampPath(string sourcePath, long length, long ticks)
     {
-        string path = PathOf(key);
+        string id = string.Create(CultureInfo.InvariantCulture, $"{Path.GetFullPath(sourcePath)}|{length}|{ticks}");
+        return Path.Combine(directory, StampFolder, Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(id)))[..40]);
+    }
+
+    private void WriteAtomically(string path, Action<Stream> write)
+    {
         string temp = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.{Guid.NewGuid():N}.tmp";
         try
         {
-            Directory.CreateDirectory(directory);
-            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
             {
-                Encode(file, bitmap);
+                write(file);
             }
 
             File.Move(temp, path, overwrite: true);
@@ -82,54 +153,116 @@ internal sealed class PictureDiskCache
         }
     }
 
-    internal string PathOf(string key) => Path.Combine(directory, key + ".qmr");
-
     private static void Encode(Stream output, Bitmap bitmap)
     {
-        Span<byte> header = stackalloc byte[HeaderSize];
-        Magic.CopyTo(header);
-        BinaryPrimitives.WriteInt32LittleEndian(header[4..], bitmap.Width);
-        BinaryPrimitives.WriteInt32LittleEndian(header[8..], bitmap.Height);
-        output.Write(header);
-        using (var z = new ZLibStream(output, CompressionLevel.Fastest, leaveOpen: true))
+        var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.Pixels.AsSpan());
+        var spans = new List<(int Skip, int Start, int Count)>();
+        int i = 0;
+        while (i < pixels.Length)
         {
-            z.Write(bitmap.Pixels);
+            int skipStart = i;
+            while (i < pixels.Length && pixels[i] == 0)
+            {
+                i++;
+            }
+
+            int skip = i - skipStart;
+
+            // Literal pixels run until a transparent run long enough to be worth a span of its own.
+            int start = i;
+            while (i < pixels.Length)
+            {
+                if (pixels[i] != 0)
+                {
+                    i++;
+                    continue;
+                }
+
+                int run = i;
+                while (run < pixels.Length && pixels[run] == 0 && run - i < MinSkip)
+                {
+                    run++;
+                }
+
+                if (run - i >= MinSkip || run == pixels.Length)
+                {
+                    break;
+                }
+
+                i = run;
+            }
+
+            spans.Add((skip, start, i - start));
         }
 
-        // The payload length goes in last: a file cut short by a crash never matches it.
-        long payload = output.Position - HeaderSize;
-        BinaryPrimitives.WriteInt32LittleEndian(header[12..], checked((int)payload));
-        output.Position = 12;
-        output.Write(header[12..]);
+        var hash = new XxHash3();
+        Span<byte> spanHead = stackalloc byte[SpanHeadSize];
+        Span<byte> head = stackalloc byte[HeaderSize];
+        Magic.CopyTo(head);
+        BinaryPrimitives.WriteInt32LittleEndian(head[4..], bitmap.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(head[8..], bitmap.Height);
+        BinaryPrimitives.WriteInt32LittleEndian(head[12..], spans.Count);
+        long hashAt = output.Position + 16;
+        output.Write(head);
+        foreach (var (skip, start, count) in spans)
+        {
+            BinaryPrimitives.WriteInt32LittleEndian(spanHead, skip);
+            BinaryPrimitives.WriteInt32LittleEndian(spanHead[4..], count);
+            output.Write(spanHead);
+            hash.Append(spanHead);
+            var span = bitmap.Pixels.AsSpan(start * 4, count * 4);
+            output.Write(span);
+            hash.Append(span);
+        }
+
+        // The hash goes in last: a file cut short by a crash never matches it.
+        BinaryPrimitives.WriteUInt64LittleEndian(head[16..], hash.GetCurrentHashAsUInt64());
+        output.Position = hashAt;
+        output.Write(head[16..]);
     }
 
     private static byte[]? Decode(byte[] file, int width, int height)
     {
         if (file.Length < HeaderSize || !file.AsSpan(0, 4).SequenceEqual(Magic)
             || BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(4)) != width
-            || BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(8)) != height
-            || BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(12)) != file.Length - HeaderSize)
+            || BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(8)) != height)
         {
             return null;
         }
 
-        var pixels = new byte[width * height * 4];
-        try
+        if (XxHash3.HashToUInt64(file.AsSpan(HeaderSize)) != BinaryPrimitives.ReadUInt64LittleEndian(file.AsSpan(16)))
         {
-            using var z = new ZLibStream(new MemoryStream(file, HeaderSize, file.Length - HeaderSize, writable: false), CompressionMode.Decompress);
-            z.ReadExactly(pixels);
+            return null;
+        }
 
-            // Trailing data means the file is not what was written.
-            return z.ReadByte() == -1 ? pixels : null;
-        }
-        catch (InvalidDataException)
+        int spans = BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(12));
+        long total = (long)width * height;
+        var pixels = new byte[total * 4];
+        long at = 0;
+        int pos = HeaderSize;
+        for (int s = 0; s < spans; s++)
         {
-            return null;
+            if (file.Length - pos < SpanHeadSize)
+            {
+                return null;
+            }
+
+            int skip = BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(pos));
+            int count = BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(pos + 4));
+            pos += SpanHeadSize;
+            if (skip < 0 || count < 0 || at + skip + count > total || file.Length - pos < (long)count * 4)
+            {
+                return null;
+            }
+
+            at += skip;
+            Buffer.BlockCopy(file, pos, pixels, (int)(at * 4), count * 4);
+            at += count;
+            pos += count * 4;
         }
-        catch (EndOfStreamException)
-        {
-            return null;
-        }
+
+        // Trailing bytes or pixels left over mean the file is not what was written; a last transparent run needs no span.
+        return pos == file.Length ? pixels : null;
     }
 
     private static void TryDelete(string path)

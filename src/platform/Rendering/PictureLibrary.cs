@@ -1,16 +1,27 @@
-using System.Security.Cryptography;
 using Quillmoor.Platform.Content;
 using Quillmoor.Platform.Diagnostics;
+using Quillmoor.Platform.Hosting;
+using Quillmoor.Platform.Scene;
+using Quillmoor.Platform.Widgets;
 
 namespace Quillmoor.Platform.Rendering;
 
 /// <summary>
 /// The one cache of pictures. Names are resource names with or without extension ("Main/Start/Background"
 /// finds Background.svg, else Background.png). Rasters are made off the main thread at the pixel size asked,
-/// kept in memory until trimmed, and (for SVGs) kept on disk between launches.
+/// what a frame draws first (<see cref="RasterPriority"/>), and (for SVGs) kept on disk between launches.
+/// Rasters not drawn lately are released down to <see cref="MemoryBudget"/> and come back from the disk when wanted.
 /// </summary>
 public sealed class PictureLibrary : IDisposable
 {
+    /// <summary>Bytes of rasters kept in memory besides the ones drawn lately (those are always kept).</summary>
+    public const long DefaultMemoryBudget = 64L << 20;
+
+    /// <summary>A raster drawn or asked for within this many frames is never released.</summary>
+    public const int KeepFrames = 60;
+
+    private const int ReleaseEveryFrames = 15;
+
     private const int HitTestLongestSide = 512;
     private const int HitTestShortestSide = 64;
 
@@ -28,6 +39,9 @@ public sealed class PictureLibrary : IDisposable
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private int rasterisedCount;
     private int diskCacheHitCount;
+    private int releasedCount;
+    private long frame = 1;
+    private float framePixelsPerUnit;
     private bool disposed;
 
     public PictureLibrary(ContentRoot content, FontLibrary fonts, string? diskCacheDir)
@@ -42,6 +56,24 @@ public sealed class PictureLibrary : IDisposable
     public int RasterisedCount => Volatile.Read(ref rasterisedCount);
 
     public int DiskCacheHitCount => Volatile.Read(ref diskCacheHitCount);
+
+    /// <summary>Rasters whose pixels were given back under the memory budget.</summary>
+    public int ReleasedCount => Volatile.Read(ref releasedCount);
+
+    /// <summary>Rasters asked for so far, at any priority (released ones included).</summary>
+    internal int RequestedCount
+    {
+        get
+        {
+            lock (gate)
+            {
+                return rasters.Count;
+            }
+        }
+    }
+
+    /// <summary>Bytes of rasters not drawn lately that stay in memory; older ones are released past it.</summary>
+    public long MemoryBudget { get; set; } = DefaultMemoryBudget;
 
     /// <summary>Bytes of the finished rasters held in memory.</summary>
     public long CachedBytes
@@ -82,10 +114,13 @@ public sealed class PictureLibrary : IDisposable
     }
 
     /// <summary>
-    /// The picture stretched to exactly pixelWidth x pixelHeight. Returns at once; the raster is made by a
-    /// worker (or by the first Wait). The same name and size answer the same raster while it is cached.
+    /// The picture stretched to exactly pixelWidth x pixelHeight, wanted by a frame now. Returns at once; the
+    /// raster is made by a worker (or by the first Wait). The same name and size answer the same raster.
     /// </summary>
-    public IRaster Request(string name, int pixelWidth, int pixelHeight)
+    public IRaster Request(string name, int pixelWidth, int pixelHeight) => Request(name, pixelWidth, pixelHeight, RasterPriority.Drawn);
+
+    /// <summary>As <see cref="Request(string, int, int)"/>, made as soon as the priority says.</summary>
+    public IRaster Request(string name, int pixelWidth, int pixelHeight, RasterPriority priority)
     {
         var key = (name ?? string.Empty, pixelWidth, pixelHeight);
         Raster raster;
@@ -93,38 +128,125 @@ public sealed class PictureLibrary : IDisposable
         {
             if (rasters.TryGet(key, out raster))
             {
-                return raster;
+                raster.LastWanted = Volatile.Read(ref frame);
             }
-
-            if (disposed)
+            else if (disposed)
             {
                 return Raster.Completed(null);
             }
-
-            if (!ValidSize(pixelWidth, pixelHeight))
+            else if (!ValidSize(pixelWidth, pixelHeight))
             {
                 ReportOnce(key.Item1, $"Picture {key.Item1} was asked for at {pixelWidth}x{pixelHeight} pixels, which cannot be made.");
                 raster = Raster.Completed(null);
                 rasters.Add(key, raster);
                 return raster;
             }
-
-            raster = new Raster(() => Produce(key.Item1, pixelWidth, pixelHeight));
-            rasters.Add(key, raster);
+            else
+            {
+                raster = new Raster(() => Produce(key.Item1, pixelWidth, pixelHeight)) { Owner = this, LastWanted = Volatile.Read(ref frame) };
+                rasters.Add(key, raster);
+            }
         }
 
-        workers.Enqueue(raster);
+        if (raster.ClaimQueue(priority))
+        {
+            workers.Enqueue(raster, priority);
+        }
+
         return raster;
     }
 
-    /// <summary>Drops the least recently requested rasters until at most maxBytes are held; ones being made stay.</summary>
-    public void Trim(long maxBytes)
+    /// <summary>Asks again for a raster this library made (released ones are made again); others are ignored.</summary>
+    public void Want(IRaster raster, RasterPriority priority)
     {
-        lock (gate)
+        if (raster is not Raster r || r.Owner != this)
         {
-            rasters.Trim(maxBytes);
+            return;
+        }
+
+        r.LastWanted = Volatile.Read(ref frame);
+        if (r.ClaimQueue(priority))
+        {
+            workers.Enqueue(r, priority);
         }
     }
+
+    /// <summary>
+    /// Prepares, while nothing more urgent waits, the pictures a node will show when it is shown: its own and
+    /// those of the descendants that are active themselves (the page behind a button, the room behind a door).
+    /// </summary>
+    public void Prepare(Node node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        float ppu = PixelsPerUnit;
+        var pending = new Stack<Node>();
+        pending.Push(node);
+        while (pending.Count > 0)
+        {
+            var n = pending.Pop();
+            foreach (var c in n.Components)
+            {
+                if (c is Image img && !c.IsDestroyed)
+                {
+                    img.Prefetch(this, ppu, RasterPriority.Prepared);
+                }
+            }
+
+            foreach (var child in n.Children)
+            {
+                if (child.ActiveSelf)
+                {
+                    pending.Push(child);
+                }
+            }
+        }
+    }
+
+    /// <summary>Starts rasterising the pictures of a tree just added to the scene that are shown; hidden ones wait until wanted.</summary>
+    public void PrefetchShown(Node root, float pixelsPerUnit)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        if (!root.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var img in root.GetComponentsInChildren<Image>())
+        {
+            img.Prefetch(this, pixelsPerUnit, RasterPriority.Shown);
+        }
+    }
+
+    /// <summary>
+    /// Called once a frame's draw list is built: its pictures are wanted now, before any other, and every few
+    /// frames rasters not drawn lately are released down to the memory budget.
+    /// </summary>
+    public void FrameBuilt(DrawList list, float pixelsPerUnit)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        framePixelsPerUnit = pixelsPerUnit;
+        long now = Interlocked.Increment(ref frame);
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            if (commands[i].Texture is Raster r && r.Owner == this)
+            {
+                r.LastWanted = now;
+                if (r.ClaimQueue(RasterPriority.Drawn))
+                {
+                    workers.Enqueue(r, RasterPriority.Drawn);
+                }
+            }
+        }
+
+        if (now % ReleaseEveryFrames == 0)
+        {
+            Release(MemoryBudget, KeepFrames, now);
+        }
+    }
+
+    /// <summary>Releases the least recently wanted rasters until at most maxBytes are held; ones being made stay.</summary>
+    public void Trim(long maxBytes) => Release(maxBytes, 0, Volatile.Read(ref frame) + 1);
 
     /// <summary>
     /// Alpha 0..1 of the picture at (u, v) in [0,1]x[0,1] (u to the right, v downwards), from a small hit-test
@@ -199,6 +321,47 @@ public sealed class PictureLibrary : IDisposable
         return bitmap is null ? null : AlphaMask.From(bitmap, HitTestLongestSide);
     }
 
+    /// <summary>Window pixels per canvas unit of the last frame (before the first, the engine's starting guess).</summary>
+    private float PixelsPerUnit => framePixelsPerUnit > 0 ? framePixelsPerUnit : Engine.Current?.PixelsPerUnit ?? 1f;
+
+    private void Release(long maxBytes, int keepFrames, long now)
+    {
+        lock (gate)
+        {
+            long total = 0;
+            List<Raster>? candidates = null;
+            foreach (var (_, raster) in rasters.Entries)
+            {
+                long bytes = raster.Bytes;
+                total += bytes;
+                if (bytes > 0 && now - raster.LastWanted > keepFrames)
+                {
+                    (candidates ??= new()).Add(raster);
+                }
+            }
+
+            if (total <= maxBytes || candidates is null)
+            {
+                return;
+            }
+
+            foreach (var raster in candidates.OrderBy(r => r.LastWanted))
+            {
+                if (total <= maxBytes)
+                {
+                    break;
+                }
+
+                long bytes = raster.Bytes;
+                if (raster.TryRelease())
+                {
+                    total -= bytes;
+                    releasedCount++;
+                }
+            }
+        }
+    }
+
     private static bool ValidSize(int w, int h) => w > 0 && h > 0 && w <= RasterCanvas.MaxSide && h <= RasterCanvas.MaxSide;
 
     /// <summary>Makes one raster; runs on a worker, or on the thread that waits or samples.</summary>
@@ -211,36 +374,37 @@ public sealed class PictureLibrary : IDisposable
             return null;
         }
 
-        byte[] bytes;
+        byte[]? bytes = null;
         try
         {
-            bytes = File.ReadAllBytes(source.Path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            ReportOnce(name, $"Picture {name} cannot be read: {e.Message}");
-            return null;
-        }
+            string? key = null;
+            if (source.IsSvg && diskCache is not null)
+            {
+                // Known unchanged sources are neither read nor hashed: their stamp names the content.
+                string? hash = source.ContentHash ??= diskCache.ContentHash(source.Path, out bytes);
+                if (hash is not null)
+                {
+                    key = PictureDiskCache.Key(hash, width, height);
+                    var cached = diskCache.TryRead(key, width, height);
+                    if (cached is not null)
+                    {
+                        Interlocked.Increment(ref diskCacheHitCount);
+                        return cached;
+                    }
+                }
+            }
 
-        try
-        {
+            bytes ??= ReadSource(name, source);
+            if (bytes is null)
+            {
+                return null;
+            }
+
             if (!source.IsSvg)
             {
                 var scaled = RasterCanvas.ScaleEncoded(bytes, width, height);
                 Interlocked.Increment(ref rasterisedCount);
                 return scaled;
-            }
-
-            string? key = null;
-            if (diskCache is not null)
-            {
-                key = PictureDiskCache.Key(SHA256.HashData(bytes), width, height);
-                var cached = diskCache.TryRead(key, width, height);
-                if (cached is not null)
-                {
-                    Interlocked.Increment(ref diskCacheHitCount);
-                    return cached;
-                }
             }
 
             var bitmap = SvgPictureLoader.Rasterise(bytes, fonts, width, height);
@@ -255,6 +419,19 @@ public sealed class PictureLibrary : IDisposable
         catch (InvalidDataException e)
         {
             ReportOnce(name, $"Picture {name} is broken: {e.Message}");
+            return null;
+        }
+    }
+
+    private byte[]? ReadSource(string name, PictureSource source)
+    {
+        try
+        {
+            return File.ReadAllBytes(source.Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ReportOnce(name, $"Picture {name} cannot be read: {e.Message}");
             return null;
         }
     }

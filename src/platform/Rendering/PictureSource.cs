@@ -12,4 +12,7 @@ internal sealed class PictureSource(string path, bool isSvg)
     public float Width { get; set; }
 
     public float Height { get; set; }
+
+    /// <summary>The content hash the disk cache keys its rasters by, once known (set by workers; any one answer is right).</summary>
+    public string? ContentHash { get; set; }
 }

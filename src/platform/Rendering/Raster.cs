@@ -4,7 +4,8 @@ namespace Quillmoor.Platform.Rendering;
 
 /// <summary>
 /// A raster made by a worker, or by the first thread that waits for it before a worker has picked it up
-/// (so a frame that must draw now never queues behind prefetches).
+/// (so a frame that must draw now never queues behind prefetches). A finished raster can give its pixels
+/// back (<see cref="TryRelease"/>): it is then pending again and is made anew (from the disk cache) when next wanted.
 /// </summary>
 internal sealed class Raster : IRaster
 {
@@ -14,6 +15,8 @@ internal sealed class Raster : IRaster
     private Func<Bitmap?>? work;
     private Bitmap? bitmap;
     private int state;
+    private int generation;
+    private RasterPriority? queuedAt;
 
     public Raster(Func<Bitmap?> work)
     {
@@ -28,8 +31,17 @@ internal sealed class Raster : IRaster
 
     public bool IsDone => Volatile.Read(ref state) == Done;
 
-    /// <summary>Bytes held by the finished bitmap (0 while unfinished or failed).</summary>
+    /// <summary>Bytes held by the finished bitmap (0 while unfinished, failed or released).</summary>
     public long Bytes => IsDone ? bitmap?.Pixels.LongLength ?? 0 : 0;
+
+    /// <summary>Counts releases, so a queue entry made before one is known to be stale.</summary>
+    public int Generation => Volatile.Read(ref generation);
+
+    /// <summary>The library that made it (a library only manages its own rasters).</summary>
+    public object? Owner { get; init; }
+
+    /// <summary>The picture library's frame in which this raster was last drawn or asked for (main thread only).</summary>
+    public long LastWanted { get; set; }
 
     public static Raster Completed(Bitmap? bitmap) => new(bitmap);
 
@@ -47,6 +59,24 @@ internal sealed class Raster : IRaster
         }
 
         return bitmap;
+    }
+
+    /// <summary>
+    /// True when the raster still has to be made and has not been queued at this priority or a more urgent one
+    /// since it last became pending: the caller then queues it.
+    /// </summary>
+    public bool ClaimQueue(RasterPriority priority)
+    {
+        lock (gate)
+        {
+            if (state != Pending || (queuedAt is { } q && q <= priority))
+            {
+                return false;
+            }
+
+            queuedAt = priority;
+            return true;
+        }
     }
 
     /// <summary>Runs the work here unless another thread has taken it; false when it had.</summary>
@@ -74,11 +104,34 @@ internal sealed class Raster : IRaster
         return true;
     }
 
+    /// <summary>Gives the pixels back; false (and nothing changes) unless the raster is finished with a bitmap.</summary>
+    public bool TryRelease()
+    {
+        lock (gate)
+        {
+            if (state != Done || bitmap is null || work is null)
+            {
+                return false;
+            }
+
+            bitmap = null;
+            queuedAt = null;
+            generation++;
+            Volatile.Write(ref state, Pending);
+            return true;
+        }
+    }
+
     /// <summary>Gives up on work nobody has started (on shutdown); waiters get null.</summary>
     public void Cancel()
     {
         if (Interlocked.CompareExchange(ref state, Running, Pending) == Pending)
         {
+            lock (gate)
+            {
+                work = null;
+            }
+
             Finish(null);
         }
     }
@@ -88,7 +141,14 @@ internal sealed class Raster : IRaster
         lock (gate)
         {
             bitmap = result;
-            work = null;
+            queuedAt = null;
+
+            // A failed raster stays failed: making it again would fail again.
+            if (result is null)
+            {
+                work = null;
+            }
+
             Volatile.Write(ref state, Done);
             Monitor.PulseAll(gate);
         }

@@ -112,10 +112,7 @@ public sealed class TemplateLoader
             return;
         }
 
-        foreach (var img in root.GetComponentsInChildren<Image>(includeInactive: true))
-        {
-            img.Prefetch(lib, engine.PixelsPerUnit);
-        }
+        lib.PrefetchShown(root, engine.PixelsPerUnit);
     }
 
     private JsonDocument? Read(string path, TemplateResult result)

@@ -104,8 +104,12 @@ public class Image : Graphic
     }
 
     /// <summary>Starts rasterising at the size this image is shown now (templates call it when loaded).</summary>
-    public void Prefetch(PictureLibrary pictures, float pixelsPerUnit)
+    public void Prefetch(PictureLibrary pictures, float pixelsPerUnit) => Prefetch(pictures, pixelsPerUnit, RasterPriority.Shown);
+
+    /// <summary>As <see cref="Prefetch(PictureLibrary, float)"/>, as soon as the priority says; a released raster is made again.</summary>
+    public void Prefetch(PictureLibrary pictures, float pixelsPerUnit, RasterPriority priority)
     {
+        ArgumentNullException.ThrowIfNull(pictures);
         if (picture is null)
         {
             return;
@@ -114,15 +118,20 @@ public class Image : Graphic
         var (pw, ph) = PixelSize(Node.Rect.WorldMatrix, PictureRect, pixelsPerUnit);
         if (pw >= 1 && ph >= 1)
         {
-            GetRaster(pictures, RasterSize.Quantise(pw), RasterSize.Quantise(ph));
+            var held = raster;
+            var wanted = GetRaster(pictures, RasterSize.Quantise(pw), RasterSize.Quantise(ph), priority);
+            if (ReferenceEquals(held, wanted))
+            {
+                pictures.Want(wanted, priority);
+            }
         }
     }
 
-    private IRaster GetRaster(PictureLibrary pictures, int w, int h)
+    private IRaster GetRaster(PictureLibrary pictures, int w, int h, RasterPriority priority = RasterPriority.Drawn)
     {
         if (raster is null || rasterPicture != picture || !RasterSize.CloseEnough(rasterW, rasterH, w, h))
         {
-            raster = pictures.Request(picture!, w, h);
+            raster = pictures.Request(picture!, w, h, priority);
             rasterPicture = picture;
             rasterW = w;
             rasterH = h;

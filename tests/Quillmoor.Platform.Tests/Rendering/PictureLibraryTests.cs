@@ -126,7 +126,7 @@ public sealed class PictureLibraryTests : IDisposable
     }
 
     [Fact]
-    public void Trim_drops_the_least_recently_requested()
+    public void Trim_releases_the_least_recently_requested_and_it_comes_back()
     {
         content.Write("Pic/Half.svg", HalfGreen);
         content.Write("Pic/Disc.svg", Disc);
@@ -134,15 +134,20 @@ public sealed class PictureLibraryTests : IDisposable
 
         var older = lib.Request("Pic/Half", 100, 50);
         var newer = lib.Request("Pic/Disc", 100, 100);
-        older.Wait();
+        byte[] pixels = older.Wait()!.Pixels;
         newer.Wait();
         Assert.Equal(100 * 50 * 4 + 100 * 100 * 4, lib.CachedBytes);
 
         lib.Trim(100 * 100 * 4);
 
         Assert.Equal(100 * 100 * 4, lib.CachedBytes);
-        Assert.Same(newer, lib.Request("Pic/Disc", 100, 100));
-        Assert.NotSame(older, lib.Request("Pic/Half", 100, 50));
+        Assert.True(newer.IsDone);
+        Assert.False(older.IsDone);
+
+        // The image holding the released raster keeps it: asked again, it is made again.
+        Assert.Same(older, lib.Request("Pic/Half", 100, 50));
+        Assert.Equal(pixels, older.Wait()!.Pixels);
+        Assert.Equal(3, lib.RasterisedCount);
     }
 
     [Fact]
