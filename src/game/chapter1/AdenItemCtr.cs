@@ -1,4 +1,5 @@
 using System.Collections;
+using Quillmoor.Core;
 using Quillmoor.Persistence;
 using Quillmoor.Rooms;
 
@@ -87,7 +88,7 @@ public sealed class AdenItemCtr : RoomItemBase, IRoomProgress<PlayDataAden>
     /// <summary>Every object of the room from the saved flags and the backpack.</summary>
     public override void RefreshRoom(int iRoomTyp)
     {
-        IRoomRefresh?[] parts = [tinSoldier, folder, globe, mannequin, wallLamps, plant, calendar, window];
+        IRoomRefresh?[] parts = [tinSoldier, folder, globe, mannequin, wallLamps, plant, calendar, window, castle];
         foreach (var part in parts)
         {
             part?.Refresh();
@@ -135,20 +136,33 @@ public sealed class AdenItemCtr : RoomItemBase, IRoomProgress<PlayDataAden>
     public void SetNimResult(bool bresult, bool bSkip) => nim?.SetNimResult(bresult, bSkip);
 
     /// <summary>The castle's gear lock is solved.</summary>
-    public void UnlockCastle() => Unlock(PlayDataAden.UnlockCastle, AdenLogicId.UnlockCastle, ShowCastleDetail);
+    public void UnlockCastle() => Unlock(PlayDataAden.UnlockCastle, AdenLogicId.UnlockCastle, ShowCastleDetail, castle);
 
     /// <summary>The globe's four turns were right.</summary>
-    public void UnlockGlobe() => Unlock(PlayDataAden.UnlockGlobe, AdenLogicId.UnlockGlobe, ShowGlobe);
+    public void UnlockGlobe() => Unlock(PlayDataAden.UnlockGlobe, AdenLogicId.UnlockGlobe, ShowGlobe, globe);
+
+    /// <summary>Something gave way on <paramref name="page"/>: its light flares and the moment's sound plays.</summary>
+    public void ShowUnlockMoment(RoomDetailPage? page, AudioEffectType sound = AudioEffectType.Unlock)
+    {
+        PlayEffectClip(sound);
+        page?.Node.GetComponentsInChildren<UnlockMoment>(true).FirstOrDefault()?.Play();
+    }
 
     // ---- Timed sequences ----
     public IEnumerator IETinHeadTakeOff() => AdenSequences.TinHeadTakeOff(this);
     public IEnumerator IEShowFeather() => window?.ShowFeather() ?? Enumerable.Empty<object>().GetEnumerator();
     public IEnumerator IERunGramophone() => AdenSequences.RunGramophone(this);
 
-    private void Unlock(PlayDataAden flag, int logicId, Action<bool> reopen)
+    private void Unlock(PlayDataAden flag, int logicId, Action<bool> reopen, RoomDetailPage? page)
     {
         SetPlayedSth(flag);
         AddLogicDatas(logicId);
-        GoFade(reopen, true, FadeSpeed);
+
+        // The page comes back open, lit for a moment.
+        GoFade(b =>
+        {
+            reopen(b);
+            ShowUnlockMoment(page);
+        }, true, FadeSpeed);
     }
 }

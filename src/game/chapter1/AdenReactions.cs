@@ -1,3 +1,4 @@
+using Quillmoor.Core;
 using Quillmoor.Localisation;
 using Quillmoor.Persistence;
 using Quillmoor.Rooms;
@@ -27,8 +28,8 @@ public static class AdenReactions
         new Row { Name = "BtnShowMorseCode_AdenItem", Open = i => i.morse },
 
         // The bottle is of no more use once the pen is made.
-        new Row { Name = "BtnShowInkBottle_AdenItem", When = i => !i.Taken(ItemPen, Flag.UsePen), Open = i => i.inkBottle },
-        new Row { Name = "BtnShowNim_AdenItem", Without = [Flag.WinNim], Open = i => i.nim },
+        new Row { Name = "BtnShowInkBottle_AdenItem", When = i => !i.Taken(ItemPen, Flag.UsePen), Refusal = () => Words.A021, Open = i => i.inkBottle },
+        new Row { Name = "BtnShowNim_AdenItem", Without = [Flag.WinNim], Refusal = () => Words.A024, Open = i => i.nim },
         new Row { Name = "BtnShowWallPhoto_AdenItem", Open = i => i.wallPhoto },
         new Row { Name = "BtnShowGlobe_AdenItem", Open = i => i.globe },
         new Row { Name = "BtnShowRightDesk_AdenItem", Open = i => i.rightDesk },
@@ -109,6 +110,7 @@ public static class AdenReactions
         {
             Name = "BtnSetMREAS_AdenItem", Selected = ItemMREAS, Refusal = () => Words.A030, UseSelected = true,
             Set = Flag.UseMREAS, Logic = AdenLogicId.UseMREAS, Open = i => i.plant, Fade = false,
+            Run = i => i.ShowUnlockMoment(i.plant, AudioEffectType.ShowFlower),
         },
         new Row { Name = "BtnSetPiece_AdenItem", Run = i => i.nim?.OnSetPiece(i.CurrentTouchedItemId) },
         new Row { Name = "BtnDiarySetFile_AdenItem", Run = i => i.diary?.OnDiarySetFile(i.CurrentTouchedItemId) },

@@ -30,6 +30,7 @@ public static class AdenSequences
         item.tinSoldier?.animTinHead?.Play("TakeOff");
         yield return new WaitForSeconds(TinHeadTakeOffSeconds);
         item.ShowTinSoldierDetail(true);
+        item.ShowUnlockMoment(item.tinSoldier);
         item.SetTotalHideMask(false);
     }
 

@@ -17,11 +17,15 @@ public sealed class CastlePage : RoomPage<AdenItemCtr, PlayDataAden>
 
     public Node? objBtnGetPiece;
 
+    /// <summary>The small castle in the room: its lock reads the opened number once it has been solved.</summary>
+    public Node? objCastleUnLockLittle;
+
     public override void Refresh()
     {
         bool unlocked = Has(PlayDataAden.UnlockCastle);
         Set(objCastleLock, !unlocked);
         Set(objCastleUnLock, unlocked);
+        Set(objCastleUnLockLittle, unlocked);
         if (!unlocked)
         {
             return;

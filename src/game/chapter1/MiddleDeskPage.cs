@@ -1,5 +1,6 @@
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Scene;
+using Quillmoor.Platform.Widgets;
 using Quillmoor.Rooms;
 
 namespace Quillmoor.Chapter1;
@@ -13,6 +14,11 @@ public sealed class MiddleDeskPage : RoomPage<AdenItemCtr, PlayDataAden>
     public Node? objNimFrameDrawer;
 
     public Node? objBtnGetNecklace;
+
+    /// <summary>The Nim board on the desk, with its coins until the game is won (pictures: with coins, empty).</summary>
+    public Image? imgDeskNim;
+
+    public List<string> spsDeskNim = [];
 
     /// <summary>Set by a click that opens the desk from the room: the drawers close on this showing.</summary>
     public bool bMiddleDeskRefreshDrawer;
@@ -29,6 +35,11 @@ public sealed class MiddleDeskPage : RoomPage<AdenItemCtr, PlayDataAden>
         bool win = Has(PlayDataAden.WinNim);
         Set(objNimFrameDrawer, win);
         Set(objBtnGetNecklace, win && !Taken(AdenItemCtr.ItemNecklace, PlayDataAden.UseNecklace));
+        int picture = win ? 1 : 0;
+        if (imgDeskNim is not null && picture < spsDeskNim.Count)
+        {
+            imgDeskNim.Picture = spsDeskNim[picture];
+        }
     }
 
     public override void BeforeOpen() => bMiddleDeskRefreshDrawer = true;

@@ -83,6 +83,15 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
     /// <summary>How to walk; shown only while the player may walk and is not walking.</summary>
     public Node? objWalkHint;
 
+    /// <summary>The node drawn through the walk's camera: the world the road and the art are laid out in.</summary>
+    public Node? traWorld;
+
+    /// <summary>The speech bubbles' layer above the scene.</summary>
+    public TownWalkBubbles? bubbles;
+
+    /// <summary>The floating words go this far up while the walk shows them, clear of the hero below the view's centre.</summary>
+    public Vector2 v2WordRaise = new(0, -280);
+
     public Camera2D? traCameraMain;
     public Rigidbody2D? rb;
 
@@ -113,6 +122,11 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
     private Action? onFinished;
     private bool walking;
     private float cameraDepth = CameraDepthInit;
+    private Node? raisedWord;
+    private Vector2 raisedWordHome;
+
+    /// <summary>A new line of a dialogue takes no tap for this long, so one tap never passes two lines.</summary>
+    public const float BubbleSettleSeconds = 0.25f;
 
     /// <summary>The walk is on screen.</summary>
     public bool IsWalking => walking;
@@ -180,6 +194,7 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
     {
         StopAllCoroutines();
         ShowSecondBarAgain();
+        LowerWord();
         if (traPlayer is not null)
         {
             traPlayer.Rect.AnchoredPosition = v3PlayerInitPos_Father;
@@ -386,8 +401,9 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
     {
         StopAllCoroutines();
 
-        // A new game destroys the room in the middle of the walk: the bar must come back.
+        // A new game destroys the room in the middle of the walk: the bar and the words must come back.
         ShowSecondBarAgain();
+        LowerWord();
     }
 
     protected override void OnDisable() => SetCameraToOriParent();
@@ -417,8 +433,22 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
 
     protected override void LateUpdate()
     {
-        objWalkHint?.SetActive(walking && !bAnimPlaying && !bMove);
+        objWalkHint?.SetActive(walking && !bAnimPlaying && !bMove && !bDown);
+        if (walking)
+        {
+            KeepOnRoad();
+        }
+
         FollowCamera();
+    }
+
+    /// <summary>The walker never leaves the road, whatever moved him this frame.</summary>
+    private void KeepOnRoad()
+    {
+        if (traPlayer is not null)
+        {
+            traPlayer.Rect.AnchoredPosition = TownWalkRoad.Clamp(traPlayer.Rect.AnchoredPosition);
+        }
     }
 
     protected override void FixedUpdate()
@@ -428,12 +458,13 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
             return;
         }
 
+        KeepOnRoad();
+        float x = traPlayer.Rect.AnchoredPosition.X;
         if (rb is not null)
         {
-            rb.Velocity = fMoveSpeed * new Vector2(v3MoveDir.X, v3MoveDir.Y);
+            rb.Velocity = TownWalkRoad.AtEnd(x, v3MoveDir.X) ? Vector2.Zero : fMoveSpeed * new Vector2(v3MoveDir.X, v3MoveDir.Y);
         }
 
-        float x = traPlayer.Rect.AnchoredPosition.X;
         bInRain = x > RainStartX && x < RainEndX;
         if (bInRain)
         {
@@ -503,7 +534,7 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
 
         bAnimPlaying = true;
         StopMove();
-        UITips.Inst?.ShowUlyssesWord(true, TownWalkLines.WordWalk);
+        ShowWord(TownWalkLines.WordWalk);
         yield return new WaitForSeconds(2f);
 
         imgFade.Alpha = alpha = 1;
@@ -540,7 +571,30 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
             word.Color = wordColour;
         }
 
-        UITips.Inst?.ShowUlyssesWord(true, TownWalkLines.WordWake);
+        ShowWord(TownWalkLines.WordWake);
+    }
+
+    /// <summary>A floating word, raised into the sky above the hero for as long as the walk runs.</summary>
+    private void ShowWord(string word)
+    {
+        if (UITips.Inst?.textUlysses?.Node is { } node && raisedWord is null)
+        {
+            raisedWord = node;
+            raisedWordHome = node.Rect.AnchoredPosition;
+            node.Rect.AnchoredPosition = raisedWordHome + v2WordRaise;
+        }
+
+        UITips.Inst?.ShowUlyssesWord(true, word);
+    }
+
+    private void LowerWord()
+    {
+        if (raisedWord is { IsDestroyed: false })
+        {
+            raisedWord.Rect.AnchoredPosition = raisedWordHome;
+        }
+
+        raisedWord = null;
     }
 
     private IEnumerator IEMoveToFather() =>
@@ -594,7 +648,17 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
         foreach (var (line, fromNpc) in lines)
         {
             npcWaiting = true;
+            SetBubbleUsable(false);
             UITips.Inst?.ShowUlyssesNpcMesg(line, () => npcWaiting = false, BubbleMount(fromNpc ? npc : traPlayer));
+
+            // The tap that closed the last line must end before this one listens.
+            yield return new WaitForSeconds(BubbleSettleSeconds);
+            while (Engine.Input.GetButton(PointerButton.Primary))
+            {
+                yield return null;
+            }
+
+            SetBubbleUsable(true);
             while (npcWaiting && UITips.Inst is not null)
             {
                 yield return null;
@@ -636,6 +700,7 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
         SetBubbleUsable(true);
         UITips.Inst?.ShowUlyssesNpcMesg(null, null, null);
         UITips.Inst?.ShowUlyssesWord(false, null);
+        LowerWord();
         audioRain?.Stop();
         audioRain?.Node.SetActive(false);
         bChangeRainAudio = false;
@@ -765,19 +830,20 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
 
             if (bTouch && bDown)
             {
-                var d = pointer - v3Down;
-                v3MoveDir = d == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(d);
-                if (pointer.X < centre - TouchDeadBand)
+                // Along the road only: the pointer's height says nothing about where the hero goes.
+                bool left = pointer.X < centre - TouchDeadBand;
+                Face(left);
+                float dirX = left ? -1 : 1;
+                if (traPlayer is not null && TownWalkRoad.AtEnd(traPlayer.Rect.AnchoredPosition.X, dirX))
                 {
-                    Face(true);
+                    StopMove();
                 }
-                else if (pointer.X > centre + TouchDeadBand)
+                else
                 {
-                    Face(false);
+                    v3MoveDir = new Vector2(dirX, 0);
+                    bMove = true;
+                    ShowMotionImg(true);
                 }
-
-                bMove = true;
-                ShowMotionImg(true);
             }
             else
             {
@@ -810,6 +876,10 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
 
         traCameraMain.Zoom = fCameraBaseZoom * (CameraDepthInit / cameraDepth);
         StoryCameraView.Follow(traCameraMain);
+        if (traWorld is not null && traPlayer is not null)
+        {
+            TownWalkCamera.KeepInside(traCameraMain, traWorld, TownWalkRoad.SegmentAt(traPlayer.Rect.AnchoredPosition.X).Art);
+        }
     }
 
     private void SetBubbleUsable(bool usable)
@@ -820,8 +890,8 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
         }
     }
 
-    /// <summary>The bubble sits over a speaker's head, not at his feet.</summary>
-    private static Node? BubbleMount(Node? speaker) => speaker?.Find("Head") ?? speaker;
+    /// <summary>The bubble sits over a speaker's head, on the layer above the scene when there is one.</summary>
+    private Node? BubbleMount(Node? speaker) => bubbles?.MountFor(speaker) ?? speaker?.Find("Head") ?? speaker;
 
     private void PlaceAtPlayer(Node node)
     {

@@ -38,7 +38,17 @@ public abstract class GearLockBase : ClickListener
 
     public int iCurResult;
 
+    /// <summary>A press released where it began turns the pressed gear one digit: up from its upper half, down from its lower.</summary>
+    public bool bTurnByClick;
+
+    /// <summary>How far a press may travel and still count as a click.</summary>
+    public const float ClickSlop = 8f;
+
     private bool bShown;
+
+    private Vector2 pressPoint;
+
+    private float dragTravel;
 
     protected GearLockBase(float divisor, float defaultX)
     {
@@ -107,8 +117,27 @@ public abstract class GearLockBase : ClickListener
         bGo = true;
         var p = Engine.Input.Pointer;
         v3Down = new Vector3(p.X, p.Y, 0);
+        pressPoint = p;
+        dragTravel = 0;
         Remember(selected);
     }
+
+    /// <summary>Turns gear <paramref name="index"/> of the list by whole digits (an arrow, a click), with the turn's sound, and reads the lock.</summary>
+    public void TurnGear(int index, int digits)
+    {
+        if (!Enabled || index < 0 || index >= rtList.Count || rtList[index] is not { } gear)
+        {
+            return;
+        }
+
+        CurGear = gear;
+        curIndex = index;
+        MoveCurGear(DigitsToOffset(digits));
+        SelectFinish(true);
+    }
+
+    /// <summary>The strip offset that shows <paramref name="digits"/> cells further on.</summary>
+    private float DigitsToOffset(int digits) => digits * Step * (Horizontal ? -1 : 1);
 
     /// <summary>Finds the gear whose scroll collider is under the pointer.</summary>
     public bool IsAboveLock()
@@ -302,11 +331,20 @@ public abstract class GearLockBase : ClickListener
 
             // The strip follows the finger: up the screen (y falling) pushes a vertical strip up.
             MoveCurGear(Horizontal ? -v3Dir.X : v3Dir.Y);
+            dragTravel += Horizontal ? MathF.Abs(v3Dir.X) : MathF.Abs(v3Dir.Y);
             v3Down = now;
         }
 
         if (input.GetButtonUp(PointerButton.Primary))
         {
+            if (bTurnByClick && dragTravel < ClickSlop && CurGear?.Parent is { } mask)
+            {
+                // The press came back to rest where it began: a click, one digit on.
+                var centre = mask.Rect.WorldBounds.Center;
+                bool forward = Horizontal ? pressPoint.X > centre.X : pressPoint.Y < centre.Y;
+                MoveCurGear(DigitsToOffset(forward ? 1 : -1));
+            }
+
             SelectFinish(true);
         }
     }

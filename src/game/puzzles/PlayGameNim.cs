@@ -20,6 +20,15 @@ public sealed class PlayGameNim : Component
     public const string LabelSkip = "跳过";
     public const string Rules = "规则：\r\n1、每次拿取任意一行的至少一个棋子；\r\n2、拿走最后一个棋子即为胜利；\r\n3、落子无悔；";
     public const float AiDelay = 0.5f;
+
+    public const string TurnPlayer = "轮到你了：从同一行拿走棋子";
+
+    public const string TurnOpponent = "人偶在想……";
+
+    public const string WinWord = "你赢了！";
+
+    /// <summary>How long the board shows the win before it closes.</summary>
+    public const float WinMomentSeconds = 1.5f;
     public const int SkipGold = 10;
 
     public bool bRun;
@@ -34,6 +43,15 @@ public sealed class PlayGameNim : Component
     public Button? btnPlayerSkip;
 
     public Text? textRules;
+
+    /// <summary>Whose turn it is.</summary>
+    public Text? textTurn;
+
+    /// <summary>One mark per coin, in coin order: it flares where the opponent has just taken a coin.</summary>
+    public Node? traTakenMarks;
+
+    /// <summary>The light and word of a won game, shown before the board closes.</summary>
+    public Node? objWinMoment;
 
     public int iNumPerLine = 5;
 
@@ -80,6 +98,25 @@ public sealed class PlayGameNim : Component
         }
 
         SetUsable(btnPlayerSubmit, true);
+        if (traTakenMarks is not null)
+        {
+            foreach (var mark in traTakenMarks.Children)
+            {
+                mark.SetActive(false);
+            }
+        }
+
+        objWinMoment?.SetActive(false);
+        ShowTurn();
+    }
+
+    /// <summary>Says whose turn it is; nothing once the board is cleared.</summary>
+    public void ShowTurn()
+    {
+        if (textTurn is not null)
+        {
+            textTurn.Value = !CheckAllCoin() ? string.Empty : bPlayerRound ? TurnPlayer : TurnOpponent;
+        }
     }
 
     /// <summary>Writes the button labels and the rules.</summary>
@@ -116,10 +153,37 @@ public sealed class PlayGameNim : Component
             bWaitAIChoose = true;
             StopCoroutine(aiDelay);
             aiDelay = StartCoroutine(DelayAiPlayAfter(AiDelay));
+            ShowTurn();
             return;
         }
 
         SetUsable(btnPlayerSubmit, false);
+        ShowTurn();
+        if (objWinMoment is not null)
+        {
+            StartCoroutine(WinMoment());
+            return;
+        }
+
+        FinishNimGame(true, false);
+    }
+
+    /// <summary>The board lights up with the win for a moment, then the result goes to the room.</summary>
+    private IEnumerator WinMoment()
+    {
+        bRun = false;
+        if (objWinMoment is { } moment)
+        {
+            moment.SetActive(false);
+            moment.SetActive(true);
+            if (moment.GetComponent<Platform.Animation.Animator>() is { DefaultState: { } state } anim)
+            {
+                anim.Play(state);
+            }
+        }
+
+        Core.AudioManager.Inst?.PlayEffectClip(Core.AudioEffectType.Unlock);
+        yield return new WaitForSeconds(WinMomentSeconds);
         FinishNimGame(true, false);
     }
 
@@ -267,8 +331,11 @@ public sealed class PlayGameNim : Component
         if (!bWaitAIChoose)
         {
             bWaitAIChoose = true;
+            var before = Coins.Select(c => c.ActiveSelf).ToArray();
             AIPlay();
+            MarkTaken(before);
             bPlayerRound = true;
+            ShowTurn();
         }
     }
 
@@ -445,6 +512,30 @@ public sealed class PlayGameNim : Component
         }
 
         return rows;
+    }
+
+    /// <summary>Flares the mark of every coin the opponent's move took.</summary>
+    private void MarkTaken(bool[] before)
+    {
+        if (traTakenMarks is null)
+        {
+            return;
+        }
+
+        var coins = Coins;
+        var marks = traTakenMarks.Children;
+        for (int i = 0; i < coins.Count && i < before.Length && i < marks.Count; i++)
+        {
+            if (before[i] && !coins[i].ActiveSelf)
+            {
+                marks[i].SetActive(false);
+                marks[i].SetActive(true);
+                if (marks[i].GetComponent<Platform.Animation.Animator>() is { DefaultState: { } state } anim)
+                {
+                    anim.Play(state);
+                }
+            }
+        }
     }
 
     private static void HideFirst(List<Node> row) => row[0].SetActive(false);

@@ -345,7 +345,7 @@ public sealed class ChapterOnePlaythroughTests
     private static void WinNim(PlayerSession game)
     {
         var nim = AdenRoomCtr.Inst!.playGameNim!;
-        for (int turn = 0; turn < 20 && game.Shown("GameNim"); turn++)
+        for (int turn = 0; turn < 20 && game.Shown("GameNim") && nim.CheckAllCoin(); turn++)
         {
             var script = new StringBuilder();
             foreach (var coin in NimPlayer.PerfectTake(nim))
@@ -358,7 +358,9 @@ public sealed class ChapterOnePlaythroughTests
             game.Run(script.ToString());
         }
 
-        game.Run("wait 0.5");
+        // The win shows on the board for a moment before it closes.
+        Assert.True(game.Shown("NimWinMoment"));
+        game.Run("wait 2");
         Assert.False(game.Shown("GameNim"));
     }
 

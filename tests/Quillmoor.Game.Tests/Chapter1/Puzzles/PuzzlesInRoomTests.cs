@@ -54,7 +54,7 @@ public sealed class PuzzlesInRoomTests
         var nim = scene.Room.playGameNim!;
         Assert.True(nim.bRun);
 
-        for (int turn = 0; turn < 20 && scene.Item.nim!.Node!.ActiveInHierarchy; turn++)
+        for (int turn = 0; turn < 20 && scene.Item.nim!.Node!.ActiveInHierarchy && nim.CheckAllCoin(); turn++)
         {
             foreach (var coin in NimPlayer.PerfectTake(nim))
             {
@@ -68,6 +68,10 @@ public sealed class PuzzlesInRoomTests
             scene.Seconds(1);
         }
 
+        // The board holds the win for a moment, then closes with the result.
+        Assert.True(scene.Shown("NimWinMoment"));
+        Assert.False(scene.Flags.CheckRoomStateFinishd(PlayDataAden.WinNim));
+        scene.Seconds(PlayGameNim.WinMomentSeconds);
         scene.Settle();
         Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.WinNim));
         Assert.False(scene.Flags.CheckRoomStateFinishd(PlayDataAden.LossNim));

@@ -81,6 +81,9 @@ public sealed class AdenRefreshRuleTests
         page.Refresh();
         AssertShown(frame, page.objNimFrameDrawer);
         AssertShown(necklace, page.objBtnGetNecklace);
+
+        // The board on the desk keeps its coins until the game is won.
+        Assert.Equal(frame ? "Main/Aden/Art/DeskNimEmpty" : "Main/Aden/Art/DeskNim", page.imgDeskNim!.Picture);
     }
 
     [Theory]
@@ -111,7 +114,7 @@ public sealed class AdenRefreshRuleTests
         var page = scene.Item.castle!;
         page.Refresh();
         AssertShown(false, page.objCastleLock);
-        AssertShown(true, page.objCastleUnLock);
+        AssertShown(true, page.objCastleUnLock, page.objCastleUnLockLittle);
         AssertShown(penSlot, page.objBtnSetPenForCastle);
         AssertShown(note, page.objBtnGetFile1);
         AssertShown(piece, page.objBtnGetPiece);
@@ -126,7 +129,7 @@ public sealed class AdenRefreshRuleTests
         var page = scene.Item.castle!;
         page.Refresh();
         AssertShown(true, page.objCastleLock);
-        AssertShown(false, page.objCastleUnLock);
+        AssertShown(false, page.objCastleUnLock, page.objCastleUnLockLittle);
     }
 
     // v = record on, p = played: slot and empty platter until the record is on; playing between; played after.

@@ -30,6 +30,9 @@ public sealed class AdenRemarkTests
     [InlineData(new PlayDataAden[0], "BtnShowMiddleDesk BtnShowInkBottle BtnSetInk", 0, "A021")]
     [InlineData(new PlayDataAden[0], "BtnShowMiddleDesk BtnShowNim BtnSetPiece", AdenItemCtr.ItemChip, "A023")]
     [InlineData(new[] { PlayDataAden.UsePiece }, "BtnShowMiddleDesk BtnShowNim BtnSetPiece", 0, "A024")]
+    // Objects that no longer open still answer.
+    [InlineData(new[] { PlayDataAden.WinNim }, "BtnShowMiddleDesk BtnShowNim", 0, "A024")]
+    [InlineData(new[] { PlayDataAden.UseInk, PlayDataAden.UseFeather, PlayDataAden.UsePen }, "BtnShowMiddleDesk BtnShowInkBottle", 0, "A021")]
     [InlineData(new PlayDataAden[0], "BtnShowMannequin BtnSetChip", AdenItemCtr.ItemPiece, "A026")]
     [InlineData(new PlayDataAden[0], "BtnShowPlant BtnSetMREAS", 0, "A030")]
     [InlineData(new PlayDataAden[0], "BtnShowCalendar BtnSetCalendarPen", AdenItemCtr.ItemInk, "A031")]

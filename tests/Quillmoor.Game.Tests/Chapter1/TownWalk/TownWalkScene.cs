@@ -44,16 +44,17 @@ internal sealed class TownWalkScene : IDisposable
     public void ReleasedFrame() => Clicker.ReleasedFrame();
 
     /// <summary>
-    /// Plays like a player: holds right while the hero may walk, lets go and taps each speech bubble while a
-    /// dialogue waits. Stops when <paramref name="until"/> holds or the frame budget runs out.
+    /// Plays like a player: holds the pointer where <paramref name="hold"/> says (right of centre when none) while
+    /// the hero may walk, lets go and taps each speech bubble while a dialogue waits for it. After every frame
+    /// <paramref name="afterFrame"/> looks at the scene. Stops when <paramref name="until"/> holds or the budget runs out.
     /// </summary>
-    public void Play(Func<bool> until, int maxFrames = 9000, List<string>? said = null)
+    public void Play(Func<bool> until, int maxFrames = 9000, List<string>? said = null, Func<int, Vector2>? hold = null, Action? afterFrame = null)
     {
         for (int i = 0; i < maxFrames && !until(); i++)
         {
             if (Walk.bAnimPlaying)
             {
-                if (Bubble is { ActiveInHierarchy: true } && (Engine.Scene.FindComponent<Quillmoor.Ui.UITips>()?.btnUlyssesNpc?.Interactable ?? false))
+                if (Walk.bubbles!.BubbleWaitsForTap)
                 {
                     ReleasedFrame();
                     said?.Add(Engine.Scene.FindComponent<Quillmoor.Ui.UITips>()!.textUlyssesNpc!.Value);
@@ -66,8 +67,10 @@ internal sealed class TownWalkScene : IDisposable
             }
             else
             {
-                HeldFrame(RightOfCentre);
+                HeldFrame(hold?.Invoke(i) ?? RightOfCentre);
             }
+
+            afterFrame?.Invoke();
         }
     }
 

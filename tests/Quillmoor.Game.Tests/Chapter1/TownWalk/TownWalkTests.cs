@@ -24,7 +24,14 @@ public sealed class TownWalkTests
         var tips = UITips.Inst!;
         Assert.Equal(TownWalkLines.FatherOpening, tips.textUlyssesNpc!.Value);
         Assert.False(tips.btnUlyssesNpc!.Interactable);
-        Assert.True(s.Bubble!.Parent!.Parent == s.Walk.traNpcFather);
+
+        // It hangs over his head on the layer drawn after the lamps and railings, so none of them covers it.
+        var mount = s.Bubble!.Parent!;
+        var world = s.Walk.traWorld!;
+        Assert.Same(s.Walk.bubbles!.Node, mount.Parent);
+        Assert.True(mount.Parent!.SiblingIndex > world.Find("Foreground")!.SiblingIndex);
+        var head = s.Walk.traNpcFather!.Find("Head")!;
+        Assert.Equal(s.Walk.traNpcFather.Rect.AnchoredPosition + head.Rect.AnchoredPosition, mount.Rect.AnchoredPosition);
 
         s.Play(() => finished > 0 || s.Walk.StepsRun.Count > 1, said: said);
         Assert.Equal(PlayGameStory.FatherTalkPos.Y, s.Walk.traPlayer!.Rect.AnchoredPosition.Y, 1);
