@@ -1,0 +1,31 @@
+# Writes the chapter-3 popup pictures and their templates. Run from the worktree: python3 <this file> . [popup ...]
+import os, sys
+sys.dont_write_bytecode = True
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+import common
+import lib
+lib.HOUSE = os.path.join(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else "."), "content/Main/Nadia/Art")
+common.setup(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else '.'))
+import cateye, fireplace, display, robot, closet, pipes
+
+POPUPS = {
+    'CatEye': cateye.cateye,
+    'OutDoorScene': cateye.outdoor,
+    'FirePlace': fireplace.fireplace,
+    'Candelabrum': fireplace.candelabrum,
+    'SteelBox': fireplace.steelbox,
+    'DisplayCase': display.display_case,
+    'MedicalBox': display.medical_box,
+    'Calculator': display.calculator,
+    'MedicalRecords': display.medical_records,
+    'Robot': robot.robot,
+    'Closet': closet.closet,
+    'ClosetPaper': closet.closet_paper,
+    'GameWaterPipe': pipes.water_pipe,
+}
+
+only = sys.argv[2:]
+for name, make in POPUPS.items():
+    if not only or name in only:
+        make()
+print('wrote', len(common.WRITTEN), 'pictures')
