@@ -14,7 +14,7 @@ namespace Quillmoor.Game.Tests.Chapter3;
 /// </summary>
 internal sealed class Nadia2Scene : IDisposable
 {
-    public Nadia2Scene(PlayDataNadia2State[]? flags = null, int[]? held = null, int[]? lights = null, bool entered = true, bool enter = true)
+    public Nadia2Scene(PlayDataNadia2State[]? flags = null, int[]? held = null, int[]? lights = null, bool entered = true, bool enter = true, Quillmoor.Platform.Audio.IAudioDevice? audio = null)
     {
         var states = new List<PlayDataNadia2State>(flags ?? []);
         if (entered && !states.Contains(PlayDataNadia2State.EntryRoom))
@@ -22,7 +22,7 @@ internal sealed class Nadia2Scene : IDisposable
             states.Add(PlayDataNadia2State.EntryRoom);
         }
 
-        Game = TestGame.Start(Save(states, held ?? [], lights ?? []));
+        Game = TestGame.Start(Save(states, held ?? [], lights ?? []), audio: audio);
         if (enter)
         {
             Enter();
