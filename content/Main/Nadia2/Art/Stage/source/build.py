@@ -24,6 +24,8 @@ rooms = [R.left_room(save), R.middle_room(save), R.right_room(save)]
 stage = {
     'name': 'Nadia2Stage',
     'stretch': True,
+    # the chapter's controller: rooms, arrows, entry buttons and the room views from the flags
+    'components': [{'type': 'NadiaSecondStageUI'}],
     'children': [r['node'] for r in rooms] + [
         {'name': 'm_leftBtn', 'active': False, 'frame': list(R.LEFT_ARROW),
          'components': [image(save('ArrowLeft', O.arrow(False))), {'type': 'Button'}]},
