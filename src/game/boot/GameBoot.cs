@@ -42,5 +42,8 @@ public static class GameBoot
     {
         rooms.Add(new RoomRoute(UIPlayingState.AdenRoom, "Aden", "AdenItem", () => AdenRoomCtr.Inst));
         rooms.Add(new RoomRoute(UIPlayingState.NadiaRoom, "Nadia", "NadiaItem", () => NadiaRoomCtr.Inst));
+
+        // The stage wires its own buttons, so it takes no named clicks and has no room screen to find.
+        rooms.Add(new RoomRoute(UIPlayingState.NadiaRoom2, string.Empty, string.Empty, () => null));
     }
 }

@@ -17,20 +17,6 @@ public sealed class StoryFlowTests
         """;
 
     [Fact]
-    public void Until_chapter_3_is_built_its_door_says_it_is_coming_and_keeps_its_story_for_later()
-    {
-        using var game = TestGame.Start(Chapter2Finished(), seed: 2, skipLogo: false, pictures: true);
-        game.Run(Door + "\n" + """
-            expect-tip 第三章即将到来，敬请期待。
-            wait 2
-            expect-screen PassageWay
-            """, maxSeconds: 30);
-
-        Assert.False(game.Cache.Nadia2RoomCache.CheckRoomStateFinishd(PlayDataNadia2State.EntryRoom));
-        Assert.True(game.Node("TotalUI").ActiveSelf);
-    }
-
-    [Fact]
     public void Once_chapter_3_is_routed_its_door_plays_its_story_to_the_end_once()
     {
         using var game = TestGame.Start(Chapter2Finished(), seed: 2, skipLogo: false, pictures: true);

@@ -37,7 +37,6 @@ public sealed class ChapterEntryTests : IDisposable
     [InlineData("BtnOpenNadiaRoom", true, true, "第二章已结束", "")]
     [InlineData("m_NadiaSecondRoomBtn", false, false, "请先完成第二章", "")]
     [InlineData("m_NadiaSecondRoomBtn", true, false, "请先完成第二章", "")]
-    [InlineData("m_NadiaSecondRoomBtn", true, true, "第三章即将到来，敬请期待。", "")]
     public void Each_door_opens_its_room_or_answers_with_its_refusal(string door, bool adenDone, bool nadiaDone, string? tip, string opened)
     {
         s.Hooks.AdenRoom = new RecordingRoom("Aden", calls);
