@@ -147,18 +147,27 @@ public sealed class VideoClip
     private Bitmap Unpack(int index, byte[]? previous)
     {
         var pixels = new byte[Width * Height * 4];
+        bool more;
         try
         {
             using var z = new ZLibStream(new MemoryStream(data, offsets[index], lengths[index], writable: false), CompressionMode.Decompress);
             z.ReadExactly(pixels);
-            if (z.ReadByte() >= 0)
-            {
-                throw new InvalidDataException($"frame {index} holds more pixels than {Width}x{Height}");
-            }
+
+            // Reading on to the end is what checks the stream's checksum.
+            more = z.ReadByte() >= 0;
         }
         catch (EndOfStreamException)
         {
             throw new InvalidDataException($"frame {index} holds fewer pixels than {Width}x{Height}");
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"frame {index} is damaged ({e.Message})", e);
+        }
+
+        if (more)
+        {
+            throw new InvalidDataException($"frame {index} holds more pixels than {Width}x{Height}");
         }
 
         if (previous is not null)
