@@ -8,7 +8,7 @@ namespace Quillmoor.Platform.Video;
 
 /// <summary>
 /// A clip read from its file: the packed frames stay in memory and each is unpacked the first time it is
-/// shown (in order, as each frame is kept as its difference from the one before), then kept, so a loop
+/// shown (in order, as a frame may be kept as its difference from the one before), then kept, so a loop
 /// shows the same bitmaps again and the host keeps their textures.
 /// </summary>
 public sealed class VideoClip
@@ -16,11 +16,12 @@ public sealed class VideoClip
     private readonly byte[] data;
     private readonly int[] offsets;
     private readonly int[] lengths;
+    private readonly bool[] differences;
     private readonly Bitmap?[] frames;
     private readonly Raster?[] rasters;
     private int unpacked;
 
-    private VideoClip(int width, int height, float frameRate, byte[] data, int[] offsets, int[] lengths)
+    private VideoClip(int width, int height, float frameRate, byte[] data, int[] offsets, int[] lengths, bool[] differences)
     {
         Width = width;
         Height = height;
@@ -28,6 +29,7 @@ public sealed class VideoClip
         this.data = data;
         this.offsets = offsets;
         this.lengths = lengths;
+        this.differences = differences;
         frames = new Bitmap?[offsets.Length];
         rasters = new Raster?[offsets.Length];
     }
@@ -90,9 +92,17 @@ public sealed class VideoClip
 
         var offsets = new int[count];
         var lengths = new int[count];
+        var differences = new bool[count];
         for (int i = 0; i < count; i++)
         {
-            uint len = BinaryPrimitives.ReadUInt32LittleEndian(s[(VideoClipFormat.HeaderSize + 4 * i)..]);
+            uint entry = BinaryPrimitives.ReadUInt32LittleEndian(s[(VideoClipFormat.HeaderSize + 4 * i)..]);
+            uint len = entry & ~VideoClipFormat.DifferenceBit;
+            differences[i] = (entry & VideoClipFormat.DifferenceBit) != 0;
+            if (i == 0 && differences[i])
+            {
+                throw new InvalidDataException("the first frame cannot be a difference from one before it");
+            }
+
             if (len == 0 || at + len > s.Length)
             {
                 throw new InvalidDataException($"frame {i} runs past the end of the file");
@@ -108,7 +118,7 @@ public sealed class VideoClip
             throw new InvalidDataException($"{s.Length - at} bytes follow the last frame");
         }
 
-        return new VideoClip(w, h, rate, file, offsets, lengths);
+        return new VideoClip(w, h, rate, file, offsets, lengths, differences);
     }
 
     /// <summary>The frame's bitmap, unpacking it (and any before it not yet unpacked); throws <see cref="InvalidDataException"/> on damage.</summary>
@@ -118,12 +128,15 @@ public sealed class VideoClip
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, FrameCount);
         while (unpacked <= index)
         {
-            frames[unpacked] = Unpack(unpacked, unpacked == 0 ? null : frames[unpacked - 1]!.Pixels);
+            frames[unpacked] = Unpack(unpacked, differences[unpacked] ? frames[unpacked - 1]!.Pixels : null);
             unpacked++;
         }
 
         return frames[index]!;
     }
+
+    /// <summary>True when the frame is kept as its difference from the one before.</summary>
+    internal bool IsDifference(int index) => differences[index];
 
     /// <summary>The frame as a finished raster, one instance per frame, for the draw list.</summary>
     internal IRaster FrameRaster(int index) => rasters[index] ??= Raster.Completed(Frame(index));

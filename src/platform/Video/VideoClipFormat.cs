@@ -2,9 +2,11 @@ namespace Quillmoor.Platform.Video;
 
 /// <summary>
 /// The clip file (".qclip"), little-endian: "QCLP", version (u16), width, height, frame count (u16 each),
-/// frame rate (f32), one u32 length per frame, then each frame's pixels. A frame is premultiplied RGBA
-/// rows XOR the frame before it (the first XOR nothing), zlib-compressed: the pictures are flat art that
-/// changes in a few places, so most of a frame compresses to nothing, and the zlib checksum finds damage.
+/// frame rate (f32), one u32 per frame (its packed length; the top bit set when it is kept as its difference
+/// from the frame before), then each frame's pixels: premultiplied RGBA rows, or those XOR the frame before,
+/// zlib-compressed. Where a scene stands still and a little of it moves the difference packs to almost nothing;
+/// where everything moves the frame alone packs smaller; the writer keeps whichever is smaller. The zlib
+/// checksum finds damage.
 /// </summary>
 public static class VideoClipFormat
 {
@@ -25,6 +27,9 @@ public static class VideoClipFormat
 
     /// <summary>A header promising more decoded pixels than this is broken, not a clip to make room for.</summary>
     public const long MaxDecodedBytes = 512L * 1024 * 1024;
+
+    /// <summary>Set in a frame's table entry when the frame is kept as its difference from the one before.</summary>
+    public const uint DifferenceBit = 0x8000_0000;
 
     public static ReadOnlySpan<byte> Magic => "QCLP"u8;
 }

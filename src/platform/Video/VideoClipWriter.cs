@@ -25,20 +25,27 @@ public static class VideoClipWriter
             throw new ArgumentException($"frames of {w}x{h} are larger than {VideoClipFormat.MaxSide} on a side");
         }
 
-        var packed = new List<byte[]>(frames.Count);
-        byte[] previous = new byte[w * h * 4];
-        byte[] delta = new byte[previous.Length];
-        foreach (var frame in frames)
+        var packed = new List<(byte[] Bytes, bool Difference)>(frames.Count);
+        byte[] delta = new byte[w * h * 4];
+        for (int i = 0; i < frames.Count; i++)
         {
+            var frame = frames[i];
             if (frame.Width != w || frame.Height != h)
             {
                 throw new ArgumentException($"frames differ in size: {frame.Width}x{frame.Height} after {w}x{h}");
             }
 
+            byte[] alone = Compress(frame.Pixels);
+            if (i == 0)
+            {
+                packed.Add((alone, false));
+                continue;
+            }
+
             frame.Pixels.CopyTo(delta, 0);
-            VideoClip.Xor(delta, previous);
-            packed.Add(Compress(delta));
-            frame.Pixels.CopyTo(previous, 0);
+            VideoClip.Xor(delta, frames[i - 1].Pixels);
+            byte[] difference = Compress(delta);
+            packed.Add(difference.Length < alone.Length ? (difference, true) : (alone, false));
         }
 
         using var output = new MemoryStream();
@@ -51,15 +58,15 @@ public static class VideoClipWriter
         BinaryPrimitives.WriteSingleLittleEndian(header[12..], frameRate);
         output.Write(header);
         Span<byte> length = stackalloc byte[4];
-        foreach (var p in packed)
+        foreach (var (bytes, difference) in packed)
         {
-            BinaryPrimitives.WriteUInt32LittleEndian(length, (uint)p.Length);
+            BinaryPrimitives.WriteUInt32LittleEndian(length, (uint)bytes.Length | (difference ? VideoClipFormat.DifferenceBit : 0));
             output.Write(length);
         }
 
-        foreach (var p in packed)
+        foreach (var (bytes, _) in packed)
         {
-            output.Write(p);
+            output.Write(bytes);
         }
 
         return output.ToArray();

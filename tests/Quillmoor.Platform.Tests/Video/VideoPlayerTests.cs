@@ -189,6 +189,7 @@ public sealed class VideoPlayerTests : IDisposable
         { "not a clip", "is broken: not a clip file" },
         { "cut short", "is broken: frame 3 runs past the end of the file" },
         { "bytes after the end", "is broken: 2 bytes follow the last frame" },
+        { "first frame a difference", "is broken: the first frame cannot be a difference" },
         { "huge frames", "is broken: 1024 frames of 4096x4096 cannot be right" },
         { "damaged pixels", "is broken: frame 1 " },
     };
@@ -204,6 +205,7 @@ public sealed class VideoPlayerTests : IDisposable
             "not a clip" => "<svg>a picture, not a clip</svg>"u8.ToArray(),
             "cut short" => good[..^3],
             "bytes after the end" => [.. good, 0, 0],
+            "first frame a difference" => Patch(good, VideoClipFormat.HeaderSize + 3, [(byte)(good[VideoClipFormat.HeaderSize + 3] | 0x80)]),
             "huge frames" => Patch(good, 6, [0x00, 0x10, 0x00, 0x10, 0x00, 0x04]),
             _ => DamageFrame(good, 1),
         };
@@ -236,7 +238,7 @@ public sealed class VideoPlayerTests : IDisposable
         int end = VideoClipFormat.HeaderSize + 4 * 4;
         for (int i = 0; i <= frame; i++)
         {
-            end += BitConverter.ToInt32(file, VideoClipFormat.HeaderSize + 4 * i);
+            end += (int)(BitConverter.ToUInt32(file, VideoClipFormat.HeaderSize + 4 * i) & ~VideoClipFormat.DifferenceBit);
         }
 
         var copy = (byte[])file.Clone();
