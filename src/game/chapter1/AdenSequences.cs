@@ -34,11 +34,11 @@ public static class AdenSequences
         item.SetTotalHideMask(false);
     }
 
-    /// <summary>The record plays once: the music goes quiet, three lines of the song, the bird outside, then the window can be touched.</summary>
+    /// <summary>The record plays once: the music goes quiet (the player's volume is kept), three lines of the song, the bird outside, then the window can be touched.</summary>
     public static IEnumerator RunGramophone(AdenItemCtr item)
     {
         item.SetTotalHideMask(true);
-        AudioManager.Inst?.SetBGMVolume(0);
+        AudioManager.Inst?.QuietBGM(true);
         item.PlayEffectClip(AudioEffectType.Gramophone);
         yield return new WaitForSeconds(1f);
         for (int id = DialogGramophoneFirst; id <= DialogGramophoneLast; id++)
@@ -66,7 +66,7 @@ public static class AdenSequences
         item.SetPlayedSth(PlayDataAden.PlayedGramophone);
         item.AddLogicDatas(AdenLogicId.PlayedGramophone);
         item.SetTotalHideMask(false);
-        AudioManager.Inst?.SetBGMVolume(50);
+        AudioManager.Inst?.QuietBGM(false);
         item.GoFade(item.ShowGramophoneDetail, true, AdenItemCtr.FadeSpeed);
         item.window?.objBtnTouchWindow?.SetActive(true);
     }

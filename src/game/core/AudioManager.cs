@@ -27,6 +27,8 @@ public sealed class AudioManager : SingletonMono<AudioManager>
 
     public int iBGM = 50;
 
+    private bool bBGMQuiet;
+
     public int iEffect = 50;
 
     public AudioEffectType lastEffectTyp;
@@ -123,6 +125,16 @@ public sealed class AudioManager : SingletonMono<AudioManager>
         SetVolume();
     }
 
+    /// <summary>
+    /// Quiets the music for a moment (a record playing in the room) without touching the player's volume or the
+    /// save; false brings back what the player chose.
+    /// </summary>
+    public void QuietBGM(bool bQuiet)
+    {
+        bBGMQuiet = bQuiet;
+        SetVolume();
+    }
+
     public void SetEffectVolume(float f)
     {
         iEffect = (int)f;
@@ -135,7 +147,7 @@ public sealed class AudioManager : SingletonMono<AudioManager>
     {
         if (audioSourceBGM is not null)
         {
-            audioSourceBGM.Volume = iTotal * iBGM / 10000f;
+            audioSourceBGM.Volume = bBGMQuiet ? 0f : iTotal * iBGM / 10000f;
         }
 
         if (audioSourceEffect is not null)

@@ -8,9 +8,11 @@ namespace Quillmoor.Game.Tests.Chapter1.Room;
 public sealed class AdenSequenceTests
 {
     [Fact]
-    public void The_record_plays_behind_the_mask_then_sets_the_music_to_50_and_opens_the_window()
+    public void The_record_plays_behind_the_mask_with_the_music_quiet_then_gives_the_players_volume_back_and_opens_the_window()
     {
         using var scene = new AdenScene(PlayDataAden.StartRoom);
+        Quillmoor.Core.AudioManager.Inst!.SetBGMVolume(80);
+        var music = Quillmoor.Core.AudioManager.Inst.audioSourceBGM!;
         var mask = scene.Ui.objTotalHideMask!;
         scene.Give(AdenItemCtr.ItemVinylRecord);
         scene.Click("BtnShowGramophone_AdenItem");
@@ -18,7 +20,8 @@ public sealed class AdenSequenceTests
         scene.Click("BtnSetVinylRecord_AdenItem");
         Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.UseVinylRecord));
         Assert.True(mask.ActiveSelf);
-        Assert.Equal(0, scene.Cache.cacheSetting.iBGMVolume);
+        Assert.Equal(0f, music.Volume);
+        Assert.Equal(80, scene.Cache.cacheSetting.iBGMVolume);
 
         bool rows = DialogCfgManager.Instance.GetConfigByID(1080002) is not null;
         scene.Seconds(rows ? 10 : 1);
@@ -28,7 +31,8 @@ public sealed class AdenSequenceTests
         scene.Seconds(8);
         Assert.False(mask.ActiveSelf);
         Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.PlayedGramophone));
-        Assert.Equal(50, scene.Cache.cacheSetting.iBGMVolume);
+        Assert.Equal(80, scene.Cache.cacheSetting.iBGMVolume);
+        Assert.True(music.Volume > 0f);
         Assert.True(scene.Shown("GramophoneHadPlayed"));
         Assert.False(scene.Shown("GramophonePlaying"));
 
