@@ -78,7 +78,7 @@ public static class NadiaReactions
         new Row { Name = "BtnDamageGlass_NadiaItem", Remark = () => Words.A022 },
         new Row { Name = "BtnOutdoorTree_NadiaItem", Remark = () => Words.A023 },
         new Row { Name = "BtnNadiaPaintingDetail_NadiaItem", Remark = () => Words.A024 },
-        new Row { Name = "BtnNadiaPaintingNoColor_NadiaItem", Remark = () => Words.A025 },
+        new Row { Name = "BtnNadiaPaintingNoColor_NadiaItem", Run = OnGreyPainting },
         new Row { Name = "BtnSetFlowerHadColor_NadiaItem", Remark = () => Words.A026 },
         new Row { Name = "BtnLeatherTrunkClose_NadiaItem", Remark = () => Words.A027 },
         new Row { Name = "BtnTouchTrunkMechine_NadiaItem", Remark = () => Words.A028 },
@@ -184,7 +184,7 @@ public static class NadiaReactions
         new Row
         {
             Name = "BtnSetFlowerNoColor_NadiaItem", Selected = AdenFlower, Refusal = () => Words.A026,
-            UseSelected = true, Run = i => i.Sequences.StartUseFlower(),
+            Run = UseFlower,
         },
         new Row
         {
@@ -267,6 +267,28 @@ public static class NadiaReactions
             i.JudgePlayPiano();
         },
     };
+
+    private static void UseFlower(NadiaItemCtr i)
+    {
+        i.UseBackpackItem(AdenFlower);
+        i.Sequences.StartUseFlower();
+    }
+
+    /// <summary>
+    /// A player holding the flower aims at the painting, not at one strand of hair: anywhere on it takes the
+    /// flower; without it the painting says what it lacks.
+    /// </summary>
+    private static void OnGreyPainting(NadiaItemCtr i)
+    {
+        if (i.CurrentTouchedItemId == AdenFlower)
+        {
+            UseFlower(i);
+        }
+        else
+        {
+            i.ShowAutoHide(Words.A025);
+        }
+    }
 
     private static Action<NadiaItemCtr> Sound(AudioEffectType effect) => i => i.PlayEffectClip(effect);
 

@@ -52,4 +52,26 @@ public sealed class NadiaOpeningTests
         Assert.True(scene.Shown("SubRoom1"));
         Assert.False(scene.Shown("BtnRight_Nadia"));
     }
+
+    [Theory]
+    [InlineData(990, 420)] // her dress
+    [InlineData(870, 150)] // the frame's top left
+    [InlineData(1120, 440)] // the frame's bottom right
+    public void The_flower_is_taken_anywhere_on_the_grey_painting(int x, int y)
+    {
+        using var scene = new NadiaScene();
+        scene.DismissText();
+        scene.Run($"press {x} {y}\nrelease");
+        scene.Settle();
+        Assert.Equal(LanguageMag.nadia.A025, scene.AutoHideText);
+        Assert.True(scene.Backpack.CheckHasBackpackItem(NadiaItems.AdenFlower));
+
+        scene.Select(NadiaItems.AdenFlower);
+        scene.Run($"press {x} {y}\nrelease");
+        scene.Settle();
+        Assert.False(scene.Backpack.CheckHasBackpackItem(NadiaItems.AdenFlower));
+        Assert.True(scene.Shown("objGypsumFlower"));
+        scene.Seconds(NadiaSequences.FlowerColourSeconds);
+        Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataNadia.UseAdenFlower));
+    }
 }

@@ -93,7 +93,7 @@ GLYPHS = {
  '7': 'M0 1 L10 1 L4 15',
  '8': 'M5 8 C2 8 1 6 1 4.5 C1 2 3 1 5 1 C7 1 9 2 9 4.5 C9 6 8 8 5 8 C2 8 0 10 0 12 C0 14 2 15 5 15 C8 15 10 14 10 12 C10 10 8 8 5 8 Z',
  '9': 'M9 6 C9 9 7 10 5 10 C2 10 1 8 1 5.5 C1 3 3 1 5 1 C8 1 9 3 9 6 C9 11 7 15 2 15',
- '.': 'M4.5 14.5 L5.5 14.5',
+ '.': 'M1.5 14.5 L2.5 14.5',
  '=': 'M1 6 L9 6 M1 10 L9 10',
  '÷': 'M1 8 L9 8 M5 4 L5 4.2 M5 12 L5 12.2',
  '×': 'M2 5 L8 11 M8 5 L2 11',
@@ -110,12 +110,12 @@ def write(text, x, y, size, color, width=None, extra=''):
         d = GLYPHS.get(ch, '')
         if d:
             parts.append(f'<path d="{d}" transform="translate({fmt(cx)},{fmt(y)}) scale({fmt(s)})" fill="none" stroke="{color}" stroke-width="{fmt(w / s)}" stroke-linecap="round" stroke-linejoin="round" {extra}/>')
-        cx += (13 if ch != '.' else 8) * s
+        cx += (13 if ch != '.' else 6) * s
     return ''.join(parts)
 
 def text_width(text, size):
     s = size / 16.0
-    return sum((13 if ch != '.' else 8) * s for ch in text)
+    return sum((13 if ch != '.' else 6) * s for ch in text)
 
 # Colour to grey by luminance, for the colourless cover.
 HEX = re.compile(r'#([0-9a-fA-F]{6}|[0-9a-fA-F]{3})\b')

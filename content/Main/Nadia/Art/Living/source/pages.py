@@ -126,6 +126,30 @@ def page_rules():
     frame_vignette(a)
     return a
 
+# The dial's symbols by value (0 moon, 1 star, 2 rose, 3 key, 4 eye, 5 note), drawn as the handbook prints them:
+# the same shapes as on the dial's discs, in the book's red ink inside a ring, in a 130 box.
+RULE_SYMBOLS = [3, 1, 2, 5, 4, 0]
+INK_RED = '#7a2226'
+PAPER = '#f3ebdc'
+
+def ink_symbol(v):
+    k = INK_RED
+    ring = f'<circle cx="65" cy="65" r="58" fill="none" stroke="{k}" stroke-width="5"/>'
+    glyph = {
+        0: f'<path d="M 71 34 A 33 33 0 1 0 71 98 A 25 25 0 1 1 71 34 Z" fill="{k}"/>',
+        1: f'<path d="M 65 35 L 73.23 57.67 L 97.34 58.49 L 78.31 73.33 L 84.98 96.51 L 65 83 L 45.02 96.51 L 51.69 73.33 L 32.66 58.49 L 56.77 57.67 Z" fill="{k}"/>',
+        2: ''.join(f'<circle cx="{x}" cy="{y}" r="15" fill="{k}"/>' for x, y in ((65, 49), (81.17, 60.75), (74.99, 79.75), (55.01, 79.75), (48.83, 60.75)))
+           + f'<circle cx="65" cy="66" r="7" fill="{PAPER}"/>',
+        3: f'<circle cx="47" cy="66" r="13" fill="none" stroke="{k}" stroke-width="8"/>'
+           f'<path d="M 61 61 L 99 61 L 99 71 L 93 71 L 93 83 L 85 83 L 85 71 L 79 71 L 79 79 L 73 79 L 73 71 L 61 71 Z" fill="{k}"/>',
+        4: f'<path d="M 29 66 Q 65 32 101 66 Q 65 100 29 66 Z" fill="{k}"/>'
+           f'<circle cx="65" cy="66" r="11" fill="{PAPER}"/><circle cx="65" cy="66" r="5" fill="{k}"/>',
+        5: f'<ellipse cx="57" cy="86" rx="14" ry="10" transform="rotate(-20 57 86)" fill="{k}"/>'
+           f'<path d="M 68 84 L 74 84 L 74 36 L 68 36 Z" fill="{k}"/>'
+           f'<path d="M 74 36 C 79 48, 95 52, 89 68 C 87 56, 79 52, 74 50 Z" fill="{k}"/>',
+    }[v]
+    return ring + glyph
+
 def rules_book():
     # the Red Castle handbook, open: two ivory pages with the castle badge and close-set rules
     a = Art(1260, 820, 'rb')
@@ -146,13 +170,15 @@ def rules_book():
         y = 380 + i * 26
         w = 420 - (i * 37 % 90)
         a.add(rect(110, y, w, 5, '#5a4a3a', 2, 'opacity="0.45"'))
-    # right page: numbered rules
-    for r in range(6):
+    # right page: numbered rules, each headed by one of the glass cabinet's dial symbols; read top to bottom
+    # they give the order the dial takes (key, star, rose, note, eye, moon)
+    for r, sym in enumerate(RULE_SYMBOLS):
         y = 90 + r * 110
-        a.add(write(str(r + 1) + '.', 690, y, 26, '#6a2a2a', 2.6))
+        a.add(write(str(r + 1) + '.', 690, y + 14, 26, '#6a2a2a', 2.6))
+        a.add(f'<g transform="translate(752 {y - 12}) scale(0.6)">{ink_symbol(sym)}</g>')
         for i in range(3):
-            w = 410 - (r * 53 + i * 71) % 150
-            a.add(rect(740, y + 6 + i * 26, w, 5, '#5a4a3a', 2, 'opacity="0.45"'))
+            w = 330 - (r * 53 + i * 71) % 130
+            a.add(rect(850, y + 6 + i * 26, w, 5, '#5a4a3a', 2, 'opacity="0.45"'))
     a.add(path('M1150 700 C1160 650 1200 640 1210 620 L1210 770 Z', '#000', 'opacity="0.06"'))
     return a
 
