@@ -177,6 +177,14 @@ public sealed class RaylibHost : IHostWindow
 
     private bool Open()
     {
+        // Without a display the native window library fails and the next call into it crashes the process.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            EngineLog.Error("There is no display to open the window on (DISPLAY is not set); run with --headless to play without one.");
+            return false;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync)

@@ -70,6 +70,16 @@ public sealed class StartFailureTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_display_the_window_says_so_and_exits_instead_of_crashing()
+    {
+        var env = new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" };
+        var (code, _, err) = GameProcess.Run(env, "--data-dir", Path.Combine(dir, "data"), "--frames", "5");
+        Assert.Equal(1, code);
+        Assert.Contains("There is no display", err, StringComparison.Ordinal);
+        Assert.DoesNotContain("Failed to initialize", err, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_missing_room_template_is_a_tip_on_the_passage_way()
     {
         var env = new Dictionary<string, string> { ["QUILLMOOR_CONTENT"] = ContentMirror.Without(Path.Combine(dir, "content"), "Main/Rooms/AdenRoom.json") };
