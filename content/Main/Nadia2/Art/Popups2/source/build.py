@@ -1,0 +1,32 @@
+# Writes the later chapter-3 popups' pictures, the television's clip frames and the popups' templates.
+# Run from the worktree: python3 <this file> . [popup ...]
+import os, sys
+sys.dont_write_bytecode = True
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+import base
+base.setup(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else '.'))
+import tv
+
+P, D = 'Main/Nadia2/Panorama/', 'Main/Nadia2/ItemDetail/'
+
+# popup -> (writer, template path, the names the code looks up in it)
+POPUPS = {
+    'Television': (tv.television, P + 'Room2/Television', [
+        'm_photo2Btn', 'm_televisionUpBtn', 'm_televisionDownBtn', 'm_televisionSlotBtn', 'm_televisionSlotImg',
+        'm_screenImg', 'm_video1RawImg', 'm_video2RawImg', 'm_showImg', 'm_seedAnimBg', 'm_showSeedAnim',
+        'm_seedBtn', 'm_finishImg']),
+    'TelevisionClips': (tv.clips, None, []),
+}
+
+only = sys.argv[2:]
+required = {}
+for name, (make, path, need) in POPUPS.items():
+    if not only or name in only:
+        make()
+        if path:
+            required[path] = need
+bad = base.check(required)
+for b in bad:
+    print('FAULT', b)
+print('wrote', len(base.WRITTEN), 'pictures,', len(base.TEMPLATES), 'templates')
+sys.exit(1 if bad else 0)
