@@ -5,7 +5,7 @@ sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import base
 base.setup(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else '.'))
-import tv
+import tv, photos
 
 P, D = 'Main/Nadia2/Panorama/', 'Main/Nadia2/ItemDetail/'
 
@@ -16,6 +16,15 @@ POPUPS = {
         'm_screenImg', 'm_video1RawImg', 'm_video2RawImg', 'm_showImg', 'm_seedAnimBg', 'm_showSeedAnim',
         'm_seedBtn', 'm_finishImg']),
     'TelevisionClips': (tv.clips, None, []),
+    'PhotoFrame': (photos.photo_frame, P + 'Room1/PhotoFrame', [
+        'm_photo1', 'm_photo2', 'm_photo3', 'm_photo1Left', 'm_photo2Left', 'm_photo3Left',
+        'm_photoFrame1Oil', 'm_photoFrame2Oil', 'm_photoFrame3Oil',
+        'm_photoFrameLeftBG', 'm_photoFrameMiddleBG', 'm_photoFrameRightBG', 'm_chip', 'm_hand',
+        'm_handWithoutRing', 'm_handWithoutCoin', 'm_hand2SeveredFinger', 'm_hand1SeveredFinger', 'm_handFull']),
+    'BlackHandFrame': (photos.black_hand, P + 'Room1/BlackHandFrame', [
+        'm_handWithoutRing', 'm_handWithoutCoin', 'm_hand2SeveredFinger', 'm_hand1SeveredFinger', 'm_handFull',
+        'm_cuttingFingerBtn', 'm_getCoinBtn', 'm_getRingBtn']),
+    'Briefcase': (photos.briefcase, D + 'Room2/Briefcase', ['m_boxPhoto']),
 }
 
 only = sys.argv[2:]

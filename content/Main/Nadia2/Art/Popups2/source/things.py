@@ -3,50 +3,50 @@
 import math
 from base import *
 
-# The photos' prints, in a 200 x 150 box: 1 mother and daughter (as the briefcase's photo on the stage),
-# 2 the girl dancing on a little stage, 3 the house with its tree.
-PW, PH = 200, 150
+# The photos' prints, upright in a 150 x 200 box (the frames on the hall wall are upright): 1 mother and
+# daughter (the two on the briefcase's photo on the stage), 2 the girl dancing on a little stage, 3 the house
+# with its tree.
+PW, PH = 150, 200
 
 
 def print_markup(a, n):
     o = []
-    sep = a.lin([(0, '#7a6a8a'), (1, '#2e2440')])
-    o.append(rect(0, 0, PW, PH, sep))
+    o.append(rect(0, 0, PW, PH, a.lin([(0, '#7a6a8a'), (1, '#2e2440')])))
     if n == 1:
-        # the mother, taller, and the girl against her side; the same two as on the stage's photo
-        o.append(ell(100, 60, 90, 60, a.rad([(0, '#c8b8d8', 0.35), (1, '#c8b8d8', 0)])))
-        o.append(circ(78, 52, 16, '#cfc0dc'))
-        o.append(path('M78 36 C60 36 56 56 62 70 C66 60 70 50 78 48 C86 50 92 60 94 70 C100 56 96 36 78 36 Z', '#4a3a5a'))
-        o.append(path('M50 150 C52 104 64 82 78 80 C94 82 104 104 106 150 Z', '#b6a6c6'))
-        o.append(circ(124, 78, 12, '#d8cce4'))
-        o.append(path('M112 74 C112 62 136 62 136 74 C132 68 116 68 112 74 Z', '#3a2c4a'))
-        o.append(path('M104 150 C106 118 114 98 124 96 C136 98 144 118 146 150 Z', '#c8b8d6'))
-        o.append(path('M96 110 C104 104 110 104 116 110', 'none', 'stroke="#cfc0dc" stroke-width="6" stroke-linecap="round"'))
+        # the mother, taller, and the girl against her side
+        o.append(ell(75, 80, 80, 80, a.rad([(0, '#c8b8d8', 0.35), (1, '#c8b8d8', 0)])))
+        o.append(circ(56, 66, 17, '#cfc0dc'))
+        o.append(path('M56 48 C36 48 32 70 38 86 C42 74 46 64 56 62 C66 64 72 74 74 86 C80 70 76 48 56 48 Z', '#4a3a5a'))
+        o.append(path('M22 200 C24 140 38 102 56 98 C76 102 88 140 90 200 Z', '#b6a6c6'))
+        o.append(circ(104, 112, 13, '#d8cce4'))
+        o.append(path('M91 108 C91 94 117 94 117 108 C112 101 96 101 91 108 Z', '#3a2c4a'))
+        o.append(path('M82 200 C84 160 92 132 104 130 C118 132 126 160 128 200 Z', '#c8b8d6'))
+        o.append(path('M70 146 C80 138 88 138 96 146', 'none', 'stroke="#cfc0dc" stroke-width="7" stroke-linecap="round"'))
     elif n == 2:
         # the girl on her toes, arms up, a footlight under her
-        o.append(poly([(0, 150), (30, 112), (170, 112), (200, 150)], '#4a3e58'))
-        o.append(ell(100, 116, 70, 14, a.rad([(0, '#e8dcc8', 0.45), (1, '#e8dcc8', 0)])))
-        o.append(path('M0 0 L36 0 C30 40 28 80 34 116 L0 130 Z', '#5a3a5a'))
-        o.append(path('M200 0 L164 0 C170 40 172 80 166 116 L200 130 Z', '#5a3a5a'))
-        o.append(circ(100, 40, 9, '#e0d4e8'))
-        o.append(path('M91 37 C92 28 108 28 109 37 C104 33 96 33 91 37 Z', '#3a2c4a'))
-        o.append(path('M96 50 L104 50 L106 74 L94 74 Z', '#d8cce4'))
-        o.append(path('M74 76 C86 68 114 68 126 76 C116 84 84 84 74 76 Z', '#f0e8f4'))
-        o.append(path('M96 52 C84 44 78 36 74 24 M104 52 C116 44 122 36 126 24', 'none', 'stroke="#d8cce4" stroke-width="3.4" stroke-linecap="round"'))
-        o.append(path('M99 80 L98 112 M101 80 C108 90 116 94 122 88', 'none', 'stroke="#d8cce4" stroke-width="3.2" stroke-linecap="round"'))
+        o.append(poly([(0, 200), (24, 152), (126, 152), (150, 200)], '#4a3e58'))
+        o.append(ell(75, 156, 56, 14, a.rad([(0, '#e8dcc8', 0.45), (1, '#e8dcc8', 0)])))
+        o.append(path('M0 0 L28 0 C22 50 20 110 26 156 L0 170 Z', '#5a3a5a'))
+        o.append(path('M150 0 L122 0 C128 50 130 110 124 156 L150 170 Z', '#5a3a5a'))
+        o.append(circ(75, 60, 10, '#e0d4e8'))
+        o.append(path('M65 57 C66 47 84 47 85 57 C80 52 70 52 65 57 Z', '#3a2c4a'))
+        o.append(path('M70 72 L80 72 L82 100 L68 100 Z', '#d8cce4'))
+        o.append(path('M46 102 C60 92 90 92 104 102 C92 112 58 112 46 102 Z', '#f0e8f4'))
+        o.append(path('M70 74 C58 64 52 52 48 38 M80 74 C92 64 98 52 102 38', 'none', 'stroke="#d8cce4" stroke-width="3.6" stroke-linecap="round"'))
+        o.append(path('M74 106 L73 152 M76 106 C84 118 92 122 98 114', 'none', 'stroke="#d8cce4" stroke-width="3.4" stroke-linecap="round"'))
     else:
         # the house at dusk, the big tree beside it, one lit window
-        o.append(rect(0, 0, PW, 96, a.lin([(0, '#5a4a70'), (1, '#9a88aa')])))
-        o.append(rect(0, 96, PW, 54, '#3a3048'))
-        o.append(poly([(40, 96), (40, 56), (86, 26), (132, 56), (132, 96)], '#cfc2da'))
-        o.append(poly([(34, 58), (86, 22), (138, 58), (132, 60), (86, 30), (40, 60)], '#4a3a58'))
-        for x, y in ((54, 64), (100, 64)):
-            o.append(rect(x, y, 18, 16, '#3a2e48'))
-        o.append(rect(80, 74, 14, 22, '#3a2e48'))
-        o.append(rect(100, 64, 18, 16, '#f0e0b0', 0, 'opacity="0.8"'))
-        o.append(line(162, 96, 164, 50, '#2a2036', 5))
-        o.append(ell(164, 44, 30, 26, '#3e3450'))
-        o.append(ell(150, 54, 18, 14, '#463a58'))
+        o.append(rect(0, 0, PW, 130, a.lin([(0, '#5a4a70'), (1, '#9a88aa')])))
+        o.append(rect(0, 130, PW, 70, '#3a3048'))
+        o.append(poly([(16, 130), (16, 84), (58, 52), (100, 84), (100, 130)], '#cfc2da'))
+        o.append(poly([(10, 86), (58, 48), (106, 86), (100, 88), (58, 56), (16, 88)], '#4a3a58'))
+        for x, y in ((28, 92), (70, 92)):
+            o.append(rect(x, y, 16, 14, '#3a2e48'))
+        o.append(rect(52, 108, 13, 22, '#3a2e48'))
+        o.append(rect(70, 92, 16, 14, '#f0e0b0', 0, 'opacity="0.8"'))
+        o.append(line(124, 130, 126, 70, '#2a2036', 5))
+        o.append(ell(126, 62, 26, 30, '#3e3450'))
+        o.append(ell(112, 74, 16, 16, '#463a58'))
     # the print's grain and its faded edge
     o.append(rect(0, 0, PW, PH, a.rad([(0, '#fff', 0.05), (0.7, '#000', 0), (1, '#000', 0.45)], 0.5, 0.45, 0.75)))
     return ''.join(o)
@@ -89,43 +89,45 @@ def oil_markup(a, n, W, H):
     o = [f'<g transform="scale({sx:.3f},{sy:.3f})">']
     o.append(rect(0, 0, PW, PH, a.lin([(0, '#2a1e34'), (0.6, '#1a1424'), (1, '#0c0a12')])))
     # loose ground strokes
-    for i in range(14):
+    for i in range(18):
         y = 6 + i * 11
-        o.append(brush(a, f'M{-4 + (i * 13) % 20} {y} C60 {y - 6} 120 {y + 6} {204} {y - 2}', ['#3a2a48', '#2a2038', '#4a3a4e'][i % 3], 9, 0.55))
+        o.append(brush(a, f'M{-4 + (i * 13) % 20} {y} C50 {y - 6} 100 {y + 6} {154} {y - 2}', ['#3a2a48', '#2a2038', '#4a3a4e'][i % 3], 9, 0.55))
     if n == 1:
-        o.append(ell(100, 70, 90, 70, a.rad([(0, '#7fae6a', 0.18), (1, '#7fae6a', 0)])))
-        o.append(brush(a, 'M50 150 C52 104 64 82 78 80 C94 82 104 104 106 150', '#6a5a7a', 14, 0.9))
-        o.append(circ(78, 52, 16, '#0a0810'))  # the mother's face painted out black
-        o.append(brush(a, 'M64 40 C70 30 90 30 94 44', '#0a0810', 6, 0.8))
-        o.append(brush(a, 'M104 150 C106 118 114 98 124 96 C136 98 144 118 146 150', '#8a7a96', 12, 0.9))
-        o.append(circ(124, 78, 12, '#c8bcd4'))
-        o.append(circ(120, 77, 1.6, '#0a0810'))
-        o.append(circ(128, 77, 1.6, '#0a0810'))
+        o.append(ell(75, 90, 80, 80, a.rad([(0, '#7fae6a', 0.18), (1, '#7fae6a', 0)])))
+        o.append(path('M22 200 C24 140 38 102 56 98 C76 102 88 140 90 200 Z', '#4a3e5a'))
+        o.append(brush(a, 'M34 196 C36 146 44 112 56 106 M52 196 C54 150 60 120 66 110 M72 196 C72 160 70 130 64 112', '#6a5a7a', 6, 0.8))
+        o.append(circ(56, 66, 17, '#0a0810'))  # the mother's face painted out black
+        o.append(brush(a, 'M40 54 C46 42 66 42 72 56', '#0a0810', 6, 0.8))
+        o.append(path('M82 200 C84 160 92 132 104 130 C118 132 126 160 128 200 Z', '#6a5a7a'))
+        o.append(brush(a, 'M92 196 C94 164 98 142 104 138 M112 196 C112 166 112 146 108 138', '#8a7a96', 5, 0.8))
+        o.append(circ(104, 112, 13, '#c8bcd4'))
+        o.append(circ(100, 111, 1.7, '#0a0810'))
+        o.append(circ(108, 111, 1.7, '#0a0810'))
         # green tears
-        o.append(brush(a, 'M120 80 L119 92 M128 80 L129 90', '#7fae6a', 1.6, 0.9))
+        o.append(brush(a, 'M100 114 L99 128 M108 114 L109 126', '#7fae6a', 1.6, 0.9))
     elif n == 2:
-        o.append(poly([(0, 150), (30, 112), (170, 112), (200, 150)], '#2e2a36'))
-        o.append(ell(100, 112, 76, 20, a.rad([(0, '#7fae6a', 0.4), (1, '#7fae6a', 0)])))
-        o.append(brush(a, 'M18 0 C12 40 10 80 18 120', '#4a1e3a', 22, 0.9))
-        o.append(brush(a, 'M182 0 C188 40 190 80 182 120', '#4a1e3a', 22, 0.9))
+        o.append(poly([(0, 200), (24, 152), (126, 152), (150, 200)], '#2e2a36'))
+        o.append(ell(75, 150, 60, 20, a.rad([(0, '#7fae6a', 0.4), (1, '#7fae6a', 0)])))
+        o.append(brush(a, 'M12 0 C6 50 6 110 14 160', '#4a1e3a', 20, 0.9))
+        o.append(brush(a, 'M138 0 C144 50 144 110 136 160', '#4a1e3a', 20, 0.9))
         # the dancer, strings from her wrists up out of the picture
-        o.append(brush(a, 'M74 24 L70 0 M126 24 L130 0', '#b8e09a', 0.8, 0.7))
-        o.append(circ(100, 40, 9, '#0a0810'))
-        o.append(brush(a, 'M96 52 C84 44 78 36 74 24 M104 52 C116 44 122 36 126 24', '#a898b6', 4, 0.9))
-        o.append(path('M74 76 C86 68 114 68 126 76 C116 84 84 84 74 76 Z', '#b8acc4'))
-        o.append(brush(a, 'M100 50 L100 74', '#a898b6', 9, 0.9))
-        o.append(brush(a, 'M99 80 L98 112 M101 80 C108 90 116 94 122 88', '#a898b6', 3.4, 0.9))
+        o.append(brush(a, 'M48 38 L44 0 M102 38 L106 0', '#b8e09a', 0.8, 0.7))
+        o.append(circ(75, 60, 10, '#0a0810'))
+        o.append(brush(a, 'M70 74 C58 64 52 52 48 38 M80 74 C92 64 98 52 102 38', '#a898b6', 4, 0.9))
+        o.append(path('M46 102 C60 92 90 92 104 102 C92 112 58 112 46 102 Z', '#b8acc4'))
+        o.append(brush(a, 'M75 72 L75 100', '#a898b6', 10, 0.9))
+        o.append(brush(a, 'M74 106 L73 152 M76 106 C84 118 92 122 98 114', '#a898b6', 3.4, 0.9))
     else:
-        o.append(rect(0, 0, PW, 96, a.lin([(0, '#0c0a18'), (1, '#2a2240')])))
-        o.append(circ(40, 26, 12, '#d6ecc4', 'opacity="0.85"'))
-        o.append(poly([(40, 96), (40, 56), (86, 26), (132, 56), (132, 96)], '#3a3048'))
-        o.append(poly([(34, 58), (86, 22), (138, 58), (132, 60), (86, 30), (40, 60)], '#1a1422'))
-        for x, y in ((54, 64), (100, 64)):
-            o.append(rect(x, y, 18, 16, '#b8e09a', 0, 'opacity="0.85"'))
-        o.append(rect(80, 74, 14, 22, '#0a0810'))
+        o.append(rect(0, 0, PW, 130, a.lin([(0, '#0c0a18'), (1, '#2a2240')])))
+        o.append(circ(30, 30, 12, '#d6ecc4', 'opacity="0.85"'))
+        o.append(poly([(16, 130), (16, 84), (58, 52), (100, 84), (100, 130)], '#3a3048'))
+        o.append(poly([(10, 86), (58, 48), (106, 86), (100, 88), (58, 56), (16, 88)], '#1a1422'))
+        for x, y in ((28, 92), (70, 92)):
+            o.append(rect(x, y, 16, 14, '#b8e09a', 0, 'opacity="0.85"'))
+        o.append(rect(52, 108, 13, 22, '#0a0810'))
         # the tree bends over the roof, bare, its branches like fingers
-        o.append(brush(a, 'M164 150 C166 110 160 80 150 60 M150 60 C140 44 120 36 104 30 M150 60 C150 40 160 28 172 20 M156 72 C170 64 182 66 192 58', '#0a0810', 4, 0.95))
-        o.append(rect(0, 96, PW, 54, '#1e1828'))
+        o.append(brush(a, 'M126 200 C128 150 122 110 114 88 M114 88 C104 70 86 60 70 52 M114 88 C114 66 124 50 136 40 M120 104 C132 96 142 96 150 88', '#0a0810', 4, 0.95))
+        o.append(rect(0, 130, PW, 70, '#1e1828'))
     # varnish: a warm sheen and a dark rim
     o.append(rect(0, 0, PW, PH, a.rad([(0, '#f2a444', 0.1), (0.6, '#000', 0), (1, '#000', 0.55)], 0.45, 0.35, 0.8)))
     o.append('</g>')
@@ -135,10 +137,6 @@ def oil_markup(a, n, W, H):
 def oil_art(n, p, W, H):
     a = Art(W, H, p)
     a.add(oil_markup(a, n, W, H))
-    # cracks in the varnish
-    for k in range(5):
-        x0 = (k * 53 + 17) % W
-        a.add(path(f'M{x0} {H * 0.1 + k * 9} l{6 + k} {14} l{-4} {12} l{8} {10}', 'none', 'stroke="#000" stroke-width="0.8" opacity="0.35"'))
     return a
 
 
