@@ -135,3 +135,11 @@ def check(required):
         if path_ not in TEMPLATES:
             bad.append(f'{path_}: not written')
     return bad
+
+
+def without(b, *needles):
+    """A borrowed picture without its self-closing elements that mention any of the needles."""
+    vb, inner = b
+    for nd in needles:
+        inner = re.sub(r'<(path|rect|circle|ellipse|polygon|line)\b[^>]*' + re.escape(nd) + r'[^>]*/>', '', inner)
+    return vb, inner

@@ -5,7 +5,7 @@ sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import base
 base.setup(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else '.'))
-import tv, photos
+import tv, photos, left
 
 P, D = 'Main/Nadia2/Panorama/', 'Main/Nadia2/ItemDetail/'
 
@@ -25,6 +25,12 @@ POPUPS = {
         'm_handWithoutRing', 'm_handWithoutCoin', 'm_hand2SeveredFinger', 'm_hand1SeveredFinger', 'm_handFull',
         'm_cuttingFingerBtn', 'm_getCoinBtn', 'm_getRingBtn']),
     'Briefcase': (photos.briefcase, D + 'Room2/Briefcase', ['m_boxPhoto']),
+    'ShoeCabinet': (left.shoe_cabinet, P + 'Room1/ShoeCabinet', [
+        'm_leftBodyBtn', 'm_middleBodyBtn', 'm_rightBodyBtn', 'm_leftDoorBtn', 'm_middleDoorBtn', 'm_rightDoorBtn',
+        'm_leftOpenCabinet', 'm_middleOpenCabinet', 'm_rightOpenCabinet', 'm_cabinetPhoto', 'm_emptyMadicine',
+        'm_danceShoeBtn']),
+    'DanceShoe': (left.dance_shoe, D + 'Room1/DanceShoe', []),
+    'Tutu': (left.tutu, D + 'Room1/Tutu', ['m_flowerBtn']),
 }
 
 only = sys.argv[2:]
