@@ -5,7 +5,7 @@ sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import base
 base.setup(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else '.'))
-import tv, photos, left
+import tv, photos, left, middle
 
 P, D = 'Main/Nadia2/Panorama/', 'Main/Nadia2/ItemDetail/'
 
@@ -31,6 +31,11 @@ POPUPS = {
         'm_danceShoeBtn']),
     'DanceShoe': (left.dance_shoe, D + 'Room1/DanceShoe', []),
     'Tutu': (left.tutu, D + 'Room1/Tutu', ['m_flowerBtn']),
+    'CornerCabinet': (middle.corner_cabinet, P + 'Room2/CornerCabinet', [
+        'm_phoneBtn', 'm_cabinetBracelet', 'm_openCabinetDrawerBtn', 'm_closeDrawerBtn', 'm_cabinetDrawer']),
+    'Bracelet': (middle.bracelet_view, D + 'Room2/Bracelet', []),
+    'Clock': (middle.clock, P + 'Room2/Clock', ['m_sheet', 'm_clockScrew1Btn', 'm_clockScrew2Btn', 'm_clockOpen']),
+    'SelfTestSheet': (middle.self_test_sheet, D + 'Room2/SelfTestSheet', []),
 }
 
 only = sys.argv[2:]
