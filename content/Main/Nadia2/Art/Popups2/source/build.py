@@ -5,7 +5,7 @@ sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import base
 base.setup(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else '.'))
-import tv, photos, left, middle
+import tv, photos, left, middle, right
 
 P, D = 'Main/Nadia2/Panorama/', 'Main/Nadia2/ItemDetail/'
 
@@ -36,6 +36,13 @@ POPUPS = {
     'Bracelet': (middle.bracelet_view, D + 'Room2/Bracelet', []),
     'Clock': (middle.clock, P + 'Room2/Clock', ['m_sheet', 'm_clockScrew1Btn', 'm_clockScrew2Btn', 'm_clockOpen']),
     'SelfTestSheet': (middle.self_test_sheet, D + 'Room2/SelfTestSheet', []),
+    'Garden': (right.garden, P + 'Room3/Garden', ['m_shovelBtn', 'm_IDCardBtn']),
+    'PottedPlant': (right.potted_plant, D + 'Room3/PottedPlant', ['m_free', 'm_bud', 'm_stem', 'm_flower', 'm_ring', 'm_clickArea']),
+    'Puppet': (right.puppet, D + 'Room3/Puppet', ['m_puppetChip', 'm_rulesBookBtn', 'm_card', 'm_cardSuit']),
+    'RulesBook': (right.rules_book_view, D + 'Room3/RulesBook', []),
+    'MotherDairy': (right.mother_diary, D + 'Room3/MotherDairy', [
+        'm_musicScore', 'm_ringButton1', 'm_ringButton2', 'm_ring1', 'm_ring2', 'm_DairyClose', 'm_DairyOpen']),
+    'Piano': (right.piano, P + 'Room3/Piano', ['m_keyBtn', 'm_musicScore', 'm_scoreClickArea']),
 }
 
 only = sys.argv[2:]
