@@ -21,10 +21,10 @@ public static class StageEntries
         new("m_televisonBtn", "Television", PopupKind.Panorama, "Room2"),
         new("m_robotBtn", "Robot", PopupKind.ItemDetail, "Room2", typeof(Robot)),
         new("m_leatherBoxBtn", "Briefcase", PopupKind.ItemDetail, "Room2"),
-        new("m_pianoBtn", "Piano", PopupKind.Panorama, "Room3"),
-        new(WindowButton, "Garden", PopupKind.Panorama, "Room3"),
+        new("m_pianoBtn", "Piano", PopupKind.Panorama, "Room3", typeof(Piano)),
+        new(WindowButton, "Garden", PopupKind.Panorama, "Room3", typeof(Garden)),
         new("m_closetBtn", "Closet", PopupKind.Panorama, "Room3", typeof(Closet)),
-        new("m_puppetBtn", "Puppet", PopupKind.ItemDetail, "Room3"),
-        new("m_flowerBtn", "PottedPlant", PopupKind.ItemDetail, "Room3"),
+        new("m_puppetBtn", "Puppet", PopupKind.ItemDetail, "Room3", typeof(Puppet)),
+        new("m_flowerBtn", "PottedPlant", PopupKind.ItemDetail, "Room3", typeof(PottedPlant)),
     ];
 }
