@@ -55,7 +55,7 @@ public sealed class Closet : StageItemUI
         OpenSubPopup(closetPaper, ClosetPaperPath, PopupKind.ItemDetail, null, "The path to load closet paper is null! path: ", AudioEffectType.Paper);
 
     public void OnClickCabinetBook() =>
-        OpenSubPopup(motherDairy, MotherDairyPath, PopupKind.ItemDetail, null, "Cannot load the mother's diary by path: ", AudioEffectType.Unlock);
+        OpenSubPopup(motherDairy, MotherDairyPath, PopupKind.ItemDetail, typeof(MotherDairy), "Cannot load the mother's diary by path: ", AudioEffectType.Unlock);
 
     public void UnlockClosetLittleDoor()
     {
