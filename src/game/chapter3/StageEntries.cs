@@ -18,7 +18,7 @@ public static class StageEntries
         new("m_paintingBtn", "OilPainting", PopupKind.Panorama, "Room2"),
         new("m_paintngChangedBtn", "OilPaintingChanged", PopupKind.Panorama, "Room2"),
         new("m_cabinetBtn", "DisplayCase", PopupKind.Panorama, "Room2", typeof(DisplayCase)),
-        new("m_televisonBtn", "Television", PopupKind.Panorama, "Room2"),
+        new("m_televisonBtn", "Television", PopupKind.Panorama, "Room2", typeof(Television)),
         new("m_robotBtn", "Robot", PopupKind.ItemDetail, "Room2", typeof(Robot)),
         new("m_leatherBoxBtn", "Briefcase", PopupKind.ItemDetail, "Room2"),
         new("m_pianoBtn", "Piano", PopupKind.Panorama, "Room3"),
