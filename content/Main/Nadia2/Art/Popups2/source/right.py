@@ -193,8 +193,8 @@ def puppet():
     kids = [
         btn('m_puppetChip', chip, [cx, cy, cw, chh]),
         btn('m_rulesBookBtn', book, [1160, UY + 194 * US, 160 * 2.2, 60 * 2.2]),
-        img('m_cardSuit', suit, [ccx - 180, ccy - 180, 360, 360], active=False),
         img('m_card', card, [start_x - card_w / 2, ccy - card_h / 2, card_w, card_h], active=False),
+        img('m_cardSuit', suit, [ccx - 180, ccy - 180, 360, 360], active=False),
     ]
     # The merge: the memory card floats in from the right to the chip, the chip sinks into it in a flash,
     # then the controller is told (it swaps the card in the backpack and hides both).
