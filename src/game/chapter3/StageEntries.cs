@@ -8,7 +8,7 @@ public static class StageEntries
     public static readonly IReadOnlyList<StageEntry> All =
     [
         new("m_catEyeBtn", "CatEye", PopupKind.Panorama, "Room1", typeof(CatEye)),
-        new("m_frameBtn", "PhotoFrame", PopupKind.Panorama, "Room1"),
+        new("m_frameBtn", "PhotoFrame", PopupKind.Panorama, "Room1", typeof(PhotoFrame)),
         new("m_shoeCabinetBtn", "ShoeCabinet", PopupKind.Panorama, "Room1", typeof(ShoeCabinet)),
         new("m_shoeBenchBtn", "Tutu", PopupKind.ItemDetail, "Room1", typeof(Tutu)),
         new("m_newspaperBtn", "Newspaper", PopupKind.ItemDetail, "Room1"),
@@ -18,9 +18,9 @@ public static class StageEntries
         new("m_paintingBtn", "OilPainting", PopupKind.Panorama, "Room2"),
         new("m_paintngChangedBtn", "OilPaintingChanged", PopupKind.Panorama, "Room2"),
         new("m_cabinetBtn", "DisplayCase", PopupKind.Panorama, "Room2", typeof(DisplayCase)),
-        new("m_televisonBtn", "Television", PopupKind.Panorama, "Room2"),
+        new("m_televisonBtn", "Television", PopupKind.Panorama, "Room2", typeof(Television)),
         new("m_robotBtn", "Robot", PopupKind.ItemDetail, "Room2", typeof(Robot)),
-        new("m_leatherBoxBtn", "Briefcase", PopupKind.ItemDetail, "Room2"),
+        new("m_leatherBoxBtn", "Briefcase", PopupKind.ItemDetail, "Room2", typeof(Briefcase)),
         new("m_pianoBtn", "Piano", PopupKind.Panorama, "Room3", typeof(Piano)),
         new(WindowButton, "Garden", PopupKind.Panorama, "Room3", typeof(Garden)),
         new("m_closetBtn", "Closet", PopupKind.Panorama, "Room3", typeof(Closet)),
