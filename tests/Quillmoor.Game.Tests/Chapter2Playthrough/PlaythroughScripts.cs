@@ -63,8 +63,9 @@ internal static class PlaythroughScripts
     public static string Dial(IReadOnlyList<int> layout)
     {
         var sb = new StringBuilder();
-        foreach (int value in DialOrder)
+        for (int n = 0; n < DialOrder.Length; n++)
         {
+            int value = DialOrder[n];
             int point = layout.ToList().IndexOf(value);
             var p = DialGrip;
             sb.Append(CultureInfo.InvariantCulture, $"press {p.X} {p.Y}\n");
@@ -73,6 +74,11 @@ internal static class PlaythroughScripts
             {
                 var m = Vector2.Lerp(DialGrip, aim, k / 8f);
                 sb.Append(CultureInfo.InvariantCulture, $"move {m.X:0.#} {m.Y:0.#}\nwait 0.02\n");
+            }
+
+            if (n == 3)
+            {
+                sb.Append("# shot: nadia-puzzle-cabinet-dial\n");
             }
 
             // The pointer falls back to rest like a weight; from low on the arc that takes over a second.
