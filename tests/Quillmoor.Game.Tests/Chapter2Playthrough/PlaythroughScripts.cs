@@ -12,8 +12,8 @@ namespace Quillmoor.Game.Tests.Chapter2Playthrough;
 /// </summary>
 internal static class PlaythroughScripts
 {
-    /// <summary>The dial's pivot on the canvas, the middle of the screen, where the cabinet page shows it.</summary>
-    public static readonly Vector2 DialPivot = new(960, 540);
+    /// <summary>The dial's pivot on the canvas: the centre of the brass plate the cabinet page draws.</summary>
+    public static readonly Vector2 DialPivot = new(760, 560);
 
     /// <summary>Where the pointer is gripped at rest: on its shaft, above the pivot.</summary>
     public static readonly Vector2 DialGrip = DialPivot - new Vector2(0, 300);

@@ -72,7 +72,7 @@ def globe():
 
 def dial():
     # The same swings as PlaythroughScripts.Dial: gripped above the pivot, aimed 380 out at each symbol's point.
-    pivot, grip, out = (960, 540), (960, 240), []
+    pivot, grip, out = (760, 560), (760, 260), []
     for n, value in enumerate([3, 1, 2, 5, 4, 0]):
         i = layout.index(value)
         a = math.radians(64.286 - 25.714 * i)
