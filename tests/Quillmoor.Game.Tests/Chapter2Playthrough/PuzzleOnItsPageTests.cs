@@ -3,7 +3,7 @@ using Quillmoor.Puzzles;
 
 namespace Quillmoor.Game.Tests.Chapter2Playthrough;
 
-/// <summary>A puzzle built into its page turns where the page's own picture draws it.</summary>
+/// <summary>A puzzle built into its page sits where the page's picture draws it, and shows what a player needs to solve it.</summary>
 public sealed class PuzzleOnItsPageTests
 {
     [Fact]
@@ -21,5 +21,18 @@ public sealed class PuzzleOnItsPageTests
         scene.Frames();
         Assert.Equal(slot.Rect.WorldBounds.Center, pivot);
         Assert.Equal(PlaythroughScripts.DialPivot, pivot);
+    }
+
+    [Fact]
+    public void The_cabinet_dial_has_the_order_it_opens_to_engraved_on_its_plate_whatever_the_layout()
+    {
+        using var scene = new NadiaScene([PlayDataNadia.UseAdenFlower]);
+        scene.Click("BtnShowCabinetDetail_NadiaItem");
+        scene.Click("BtnShowCabinetSwitch_NadiaItem");
+        var dial = scene.Room.cabinetSwitch!;
+        var engraved = scene.Node("SymbolOrder").Children.Select(c => c.GetComponent<Platform.Widgets.Image>()!.Picture).ToList();
+        var opensTo = CabinetSwitch.iCorrect.ToString(System.Globalization.CultureInfo.InvariantCulture).Select(c => dial.sps[c - '0']).ToList();
+        Assert.Equal(opensTo, engraved);
+        Assert.True(scene.Shown("SymbolOrder"));
     }
 }
