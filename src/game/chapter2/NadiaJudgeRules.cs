@@ -16,11 +16,12 @@ public static class NadiaJudgeRules
         .. Shown(f => !f.Taken(RabbitDoll), "objGetRabbitDollLittle", "objBtnGetRabbitDoll"),
     ];
 
-    // Once the tongs are used the eye and the tongs animation belong to the deer-head sequence.
+    // Once the tongs are used the eye is gone for good (a restart must not hang it back in its socket); the
+    // tongs animation belongs to the deer-head sequence.
     public static readonly NadiaNodeRule[] DeerHead =
     [
         .. Shown(f => !f.Has(UseTongs), "objBtnSetTongs"),
-        .. Shown(f => f.Has(UseTongs) ? null : true, "objRightEye"),
+        .. Shown(f => !f.Has(UseTongs), "objRightEye"),
         .. Shown(f => f.Has(UseTongs) ? null : false, "animUseTongs"),
     ];
 

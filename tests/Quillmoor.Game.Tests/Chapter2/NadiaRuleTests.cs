@@ -33,8 +33,8 @@ public sealed class NadiaRuleTests
 
     [Theory]
     [InlineData(false, true, true, false)]
-    [InlineData(true, false, null, null)]
-    public void Deer_head_leaves_the_eye_to_its_sequence_once_the_tongs_are_used(bool used, bool button, bool? eye, bool? tongs)
+    [InlineData(true, false, false, null)]
+    public void Deer_head_hides_the_taken_eye_and_leaves_the_tongs_to_their_sequence(bool used, bool button, bool? eye, bool? tongs)
     {
         var f = used ? NadiaFacts.Of(UseTongs) : NadiaFacts.Of();
         Assert.Equal(button, Of(NadiaJudgeRules.DeerHead, "objBtnSetTongs", f));

@@ -27,16 +27,8 @@ public sealed class ChapterTwoPlaythroughTests
         expect-screen PlayingPage
         """;
 
-    /// <summary>
-    /// Nodes of the room view that a restart does not bring back as they were, because the room's refresh leaves
-    /// them as the template builds them. They are the room's to mend (see the notes beside each); until then
-    /// the comparison passes over them, so the rest of the view is still held to the rule.
-    /// </summary>
-    private static readonly HashSet<string> RoomFaultsAfterRestart =
-    [
-        // The deer's eye, taken with the tongs, hangs in its socket again: the deer-head rule leaves it alone once the tongs are used.
-        "SubRoom1/objRightEye",
-    ];
+    /// <summary>Nodes of the room view a restart may bring back otherwise than they were left; none today.</summary>
+    private static readonly HashSet<string> RoomFaultsAfterRestart = [];
 
     [Fact]
     public void A_new_game_plays_both_chapters_to_their_ends_and_two_restarts_in_chapter_two_find_the_room_as_it_was_left()
