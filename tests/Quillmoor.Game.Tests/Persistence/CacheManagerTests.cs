@@ -240,7 +240,7 @@ public sealed class CacheManagerTests : IDisposable
     [InlineData(CacheManager.CacheClueHintKey, """{"CurrentClueHintId":99999999999}""")]
     [InlineData(CacheManager.CacheAdenSettingKey, """{"turnGlobesCorrectList":"2310"}""")]
     [InlineData(CacheManager.CacheNadiaSettingKey, """{"aryCabinetCorrect":[4,0,5,2,1,"3"]}""")]
-    public void ADamagedRecordStartsAfreshAloneAndIsLoggedOnce(string damagedKey, string damagedText)
+    public void A_damaged_record_starts_afresh_alone_and_is_logged_once(string damagedKey, string damagedText)
     {
         f.Log.Allow("cannot be read");
         Seed(FullSave);
@@ -308,7 +308,7 @@ public sealed class CacheManagerTests : IDisposable
     [InlineData("[1050006,\"1050009\"]")]
     [InlineData("1050006")]
     [InlineData("[1050006")]
-    public void ABackpackTextThatIsNotAListOfIdsGivesAnEmptyBackpack(string text)
+    public void A_backpack_text_that_is_not_a_list_of_ids_gives_an_empty_backpack(string text)
     {
         f.Log.Allow("is not a list of item ids");
         Seed(FullSave);
@@ -330,7 +330,7 @@ public sealed class CacheManagerTests : IDisposable
     [InlineData(CacheManager.CacheAdenSettingKey, "{}")]
     [InlineData(CacheManager.CacheNadiaSettingKey, """{"aryCabinetCorrect":[0,0,1,2,3,4]}""")]
     [InlineData(CacheManager.CacheNadiaSettingKey, """{"aryCabinetCorrect":[]}""")]
-    public void AnUnsolvablePuzzleSolutionIsDrawnAgain(string key, string text)
+    public void An_unsolvable_puzzle_solution_is_drawn_again(string key, string text)
     {
         f.Log.Allow("a new one is drawn");
         f.Store.SetString(key, text);

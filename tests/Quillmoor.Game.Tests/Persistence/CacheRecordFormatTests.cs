@@ -46,7 +46,7 @@ public sealed class CacheRecordFormatTests
     // Values this build does not define, negatives and the extremes are kept as stored.
     [InlineData("CachePlayDataAden", """{"iHadAnyError":-3,"AdenRoomStates":[999,-1,2147483647,101]}""")]
     [InlineData("CacheGold", """{"iValue":-2147483648}""")]
-    public void StoredTextsReadBackAndAreWrittenByteForByte(string record, string text)
+    public void Stored_texts_read_back_and_are_written_byte_for_byte(string record, string text)
     {
         Assert.Equal(text, RoundTrips[record](text));
     }
@@ -62,7 +62,7 @@ public sealed class CacheRecordFormatTests
     [InlineData("CacheClueHint", """{"CurrentClueHintId":1030001,"LastPlayedClueHintId":1030000}""")]
     [InlineData("AdenSetting", "{}")]
     [InlineData("NadiaSetting", "{}")]
-    public void FreshRecordsHoldTheirDefaults(string record, string text)
+    public void Fresh_records_hold_their_defaults(string record, string text)
     {
         Assert.Equal(text, Defaults[record]());
     }
@@ -87,7 +87,7 @@ public sealed class CacheRecordFormatTests
     [InlineData("""{"iValue":2147483648}""")]
     [InlineData("""{"iValue":null}""")]
     [InlineData("""{"iValue":[10]}""")]
-    public void AScalarMemberOfTheWrongKindRejectsTheRecord(string text)
+    public void A_scalar_member_of_the_wrong_kind_rejects_the_record(string text)
     {
         Assert.Null(CacheJson.Read<CacheGold>(text, out string? fault));
         Assert.NotNull(fault);
@@ -99,7 +99,7 @@ public sealed class CacheRecordFormatTests
     [InlineData("""{"LogicDatas":[1060004,null]}""")]
     [InlineData("""{"LogicDatas":[[1060004]]}""")]
     [InlineData("""{"LogicDatas":null}""")]
-    public void AListMemberThatIsNotAllIntegersRejectsTheRecord(string text)
+    public void A_list_member_that_is_not_all_integers_rejects_the_record(string text)
     {
         Assert.Null(CacheJson.Read<CacheLogicData>(text, out _));
     }
@@ -107,7 +107,7 @@ public sealed class CacheRecordFormatTests
     [Theory]
     [InlineData("[1050006,1050009]", new[] { 1050006, 1050009 })]
     [InlineData("[]", new int[0])]
-    public void TheBackpackIsABareArray(string text, int[] items)
+    public void The_backpack_is_a_bare_array(string text, int[] items)
     {
         Assert.Equal(items, CacheJson.ReadArray(text));
         Assert.Equal(text, CacheJson.WriteArray(items));
@@ -119,7 +119,7 @@ public sealed class CacheRecordFormatTests
     [InlineData("[1050006,\"x\"]")]
     [InlineData("[1.5]")]
     [InlineData("[1050006,")]
-    public void ABackpackTextThatIsNotAListOfIntegersReadsAsNone(string text)
+    public void A_backpack_text_that_is_not_a_list_of_integers_reads_as_none(string text)
     {
         Assert.Null(CacheJson.ReadArray(text));
     }

@@ -17,7 +17,7 @@ public sealed class PicturesOnDemandTests : IDisposable
     public void Dispose() => content.Dispose();
 
     [Fact]
-    public void WorkersTakeTheMostUrgentRasterFirstAndSkipStaleEntries()
+    public void Workers_take_the_most_urgent_raster_first_and_skip_stale_entries()
     {
         using var workers = new RasterWorkers(1);
         using var blocker = new ManualResetEventSlim();
@@ -66,7 +66,7 @@ public sealed class PicturesOnDemandTests : IDisposable
     }
 
     [Fact]
-    public void PicturesNotDrawnLatelyAreReleasedUnderTheBudgetAndComeBackFromTheDiskCache()
+    public void Pictures_not_drawn_lately_are_released_under_the_budget_and_come_back_from_the_disk_cache()
     {
         content.Write("Pic/A.svg", Square);
         content.Write("Pic/B.svg", Square.Replace("#884422", "#224488", StringComparison.Ordinal));
@@ -94,7 +94,7 @@ public sealed class PicturesOnDemandTests : IDisposable
     }
 
     [Fact]
-    public void AnUnchangedSourceIsKnownByItsSizeAndTimeAndATouchedOneByItsContent()
+    public void An_unchanged_source_is_known_by_its_size_and_time_and_a_touched_one_by_its_content()
     {
         string path = content.Write("Pic/A.svg", Square);
         var written = File.GetLastWriteTimeUtc(path);
@@ -133,7 +133,7 @@ public sealed class PicturesOnDemandTests : IDisposable
     }
 
     [Fact]
-    public void ALoadedTreeRasterisesOnlyWhatIsShownAndPrepareReadiesAHiddenPageWithoutItsHiddenStates()
+    public void A_loaded_tree_rasterises_only_what_is_shown_and_prepare_readies_a_hidden_page_without_its_hidden_states()
     {
         content.Write("Pic/A.svg", Square);
         using var lib = NewLibrary();
