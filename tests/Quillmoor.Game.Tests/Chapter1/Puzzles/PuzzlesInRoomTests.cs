@@ -19,7 +19,13 @@ public sealed class PuzzlesInRoomTests
         Assert.True(scene.Room.castleSwitch!.Enabled);
 
         RunPuzzleScript(scene, "drag CastleLock0 0 -1350 0.5\nwheel-on CastleLockCollider1 2\nwheel-on CastleLockCollider2 -8\n");
+
+        // Through the fade the lock still reads the code that opened it; it rests once its page has gone.
+        var gears = scene.Room.castleSwitch.rtList.Select(g => g!).ToList();
+        Assert.True(scene.Item.castleSwitch!.Node!.ActiveInHierarchy);
+        Assert.Equal([9, 2, 2], gears.Select(g => scene.Room.castleSwitch.JudgeValue(g)));
         scene.Settle();
+        Assert.All(gears, g => Assert.Equal(scene.Room.castleSwitch._fDefaultX, scene.Room.castleSwitch.GetPosition(g)));
 
         Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.UnlockCastle));
         Assert.True(scene.Logic(AdenLogicId.UnlockCastle));
