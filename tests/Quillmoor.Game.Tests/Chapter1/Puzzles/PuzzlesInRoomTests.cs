@@ -99,6 +99,27 @@ public sealed class PuzzlesInRoomTests
         Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.LossNim));
     }
 
+    [Fact]
+    public void The_room_shows_the_desk_board_without_its_coins_once_the_game_is_won_also_after_a_restart()
+    {
+        using (var scene = new AdenScene(PlayDataAden.StartRoom, PlayDataAden.UsePiece, PlayDataAden.UseChip))
+        {
+            Assert.False(scene.Shown("objNimEmptyLittle"));
+            scene.Click("BtnShowMiddleDesk_AdenItem");
+            scene.Click("BtnShowNim_AdenItem");
+            scene.Click("BtnNimSkip");
+            scene.Click("BtnAdsSkip");
+            scene.Seconds(7);
+            scene.Settle();
+            scene.Click("BtnDetailBack");
+            scene.Settle();
+            Assert.True(scene.Shown("objNimEmptyLittle"));
+        }
+
+        using var again = new AdenScene(PlayDataAden.StartRoom, PlayDataAden.UsePiece, PlayDataAden.UseChip, PlayDataAden.WinNim);
+        Assert.True(again.Shown("objNimEmptyLittle"));
+    }
+
     private static void RunPuzzleScript(AdenScene scene, string script)
     {
         var runner = new ScriptRunner(scene.Engine);
