@@ -88,7 +88,7 @@ public sealed class AdenItemCtr : RoomItemBase, IRoomProgress<PlayDataAden>
     /// <summary>Every object of the room from the saved flags and the backpack.</summary>
     public override void RefreshRoom(int iRoomTyp)
     {
-        IRoomRefresh?[] parts = [tinSoldier, folder, globe, mannequin, wallLamps, plant, calendar, window, castle];
+        IRoomRefresh?[] parts = [tinSoldier, folder, globe, mannequin, wallLamps, plant, calendar, window, castle, middleDesk];
         foreach (var part in parts)
         {
             part?.Refresh();

@@ -8,7 +8,11 @@ public sealed class CastleSwitchPage : RoomPage<AdenItemCtr, PlayDataAden>
 {
     protected override void OnShown() => SetLock(true);
 
-    protected override void OnHidden() => SetLock(false);
+    protected override void OnHidden()
+    {
+        SetLock(false);
+        AdenRoomCtr.Inst?.castleSwitch?.OnLockHidden();
+    }
 
     private static void SetLock(bool bShow) => AdenRoomCtr.Inst?.castleSwitch?.ShowGearLock(bShow, Has(PlayDataAden.UnlockCastle));
 }

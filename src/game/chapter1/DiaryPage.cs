@@ -49,6 +49,8 @@ public sealed class DiaryPage : RoomPage<AdenItemCtr, PlayDataAden>
         Refresh();
         if (DiarySlots.All(s => Has(s.Flag)))
         {
+            // A quick last placing must not carry "more is missing" from the one before into the ending.
+            Ui.UITips.Inst?.HideAutoHide();
             Item?.SetPlayedSth(PlayDataAden.FinishRoom);
             Item?.AddLogicDatas(AdenLogicId.FinishRoom);
             AdenRoomCtr.Inst?.FinishRoom();

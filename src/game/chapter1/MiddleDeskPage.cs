@@ -20,6 +20,9 @@ public sealed class MiddleDeskPage : RoomPage<AdenItemCtr, PlayDataAden>
 
     public List<string> spsDeskNim = [];
 
+    /// <summary>The room's own small desk: its board drawn empty over the coins once the game is won.</summary>
+    public Node? objNimEmptyLittle;
+
     /// <summary>Set by a click that opens the desk from the room: the drawers close on this showing.</summary>
     public bool bMiddleDeskRefreshDrawer;
 
@@ -34,6 +37,7 @@ public sealed class MiddleDeskPage : RoomPage<AdenItemCtr, PlayDataAden>
     {
         bool win = Has(PlayDataAden.WinNim);
         Set(objNimFrameDrawer, win);
+        Set(objNimEmptyLittle, win);
         Set(objBtnGetNecklace, win && !Taken(AdenItemCtr.ItemNecklace, PlayDataAden.UseNecklace));
         int picture = win ? 1 : 0;
         if (imgDeskNim is not null && picture < spsDeskNim.Count)

@@ -32,7 +32,8 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
     public static readonly Vector2 v3PlayerInitPos_Sister = new(-4400, 1320);
     public static readonly Vector2 v3PlayerInitPos_Self = new(3080, 860);
     public static readonly Vector2 v3CameraInitPos = new(0, -250);
-    public static readonly Vector2 FatherTalkPos = new(-8770, -1190);
+    // On the upper street's ground line (the foot of its houses), where the hero starts: higher, both stand in the air.
+    public static readonly Vector2 FatherTalkPos = new(-8770, -1100);
     public static readonly Vector2 SisterTalkPos = new(1855, 1170);
     public static readonly Vector2 AbyssDoorPos = new(8455, 900);
     public static readonly Vector2 AntInitPos = new(4140, 900);

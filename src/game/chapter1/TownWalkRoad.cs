@@ -11,7 +11,7 @@ namespace Quillmoor.Chapter1;
 public static class TownWalkRoad
 {
     public static readonly TownWalkSegment Upper =
-        new("Upper", -10300, -7600, -1200, -1090, new RectF(-11400, -2400, 5800, 2100));
+        new("Upper", -10300, -7600, -1110, -1090, new RectF(-11400, -2400, 5800, 2100));
 
     public static readonly TownWalkSegment Lower =
         new("Lower", -6850, 3900, 1160, 1180, new RectF(-8500, -900, 15100, 2800));

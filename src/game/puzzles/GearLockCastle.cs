@@ -36,10 +36,32 @@ public sealed class GearLockCastle : GearLockBase
 
     protected override bool SoundAtWheelFinish => false;
 
+    /// <summary>Opened while its page still shows: the gears rest only once the page is gone.</summary>
+    public bool bClearWhenHidden;
+
+    /// <summary>The lock's page has gone: an opened lock's gears go back to rest now, unseen.</summary>
+    public void OnLockHidden()
+    {
+        if (bClearWhenHidden)
+        {
+            bClearWhenHidden = false;
+            ClearCache();
+        }
+    }
+
     protected override void OnUnlocked()
     {
         ShowGearLock(false, true);
         onUnlockCastle?.Invoke();
-        ClearCache();
+
+        // The player keeps seeing the 922 that opened it through the fade, not a jump back to 000.
+        if (Node.ActiveInHierarchy)
+        {
+            bClearWhenHidden = true;
+        }
+        else
+        {
+            ClearCache();
+        }
     }
 }

@@ -2,6 +2,7 @@ using Quillmoor.Core;
 using Quillmoor.Localisation;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Diagnostics;
+using Quillmoor.Platform.Input;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Platform.Widgets;
 
@@ -202,6 +203,19 @@ public sealed class SettingController : SingletonMono<SettingController>, ISetti
         Engine.App.TargetFrameRate = FrameRate;
         ShowSettingUI(false);
         SetLanguage();
+    }
+
+    /// <summary>F11 is the desktop's full-screen key: it flips the mode as the drop-down does, and the drop-down shows it.</summary>
+    protected override void Update()
+    {
+        if (!Engine.Input.GetKeyDown(Key.F11))
+        {
+            return;
+        }
+
+        int next = Engine.App.IsFullScreen ? Windowed : FullScreen;
+        dropScreen?.SetValueWithoutNotify(next);
+        OnDropScreen(next);
     }
 
     protected override void LateUpdate()

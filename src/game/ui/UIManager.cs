@@ -559,8 +559,10 @@ public sealed class UIManager : SingletonMono<UIManager>, IProgressClearListener
 
                 break;
             case BtnStartGame:
+                // A new install shows only this button: a silent refusal would leave the player guessing why.
                 if (togUserPrivacy is not { IsOn: true })
                 {
+                    ShowException(LanguageMag.common.A050);
                     return;
                 }
 

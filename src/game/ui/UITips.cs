@@ -137,6 +137,19 @@ public sealed class UITips : SingletonMono<UITips>, IExceptionNotice
     }
 
     /// <summary>A refusal or confirmation; the note's own animation plays it out and hides it.</summary>
+    /// <summary>Takes the auto-hiding note down at once, for a moment it no longer fits (the chapter has just ended).</summary>
+    public void HideAutoHide()
+    {
+        StopCoroutine(autoHideRoutine);
+        autoHideRoutine = null;
+        if (textAutoHide is not null)
+        {
+            textAutoHide.Value = string.Empty;
+        }
+
+        objAutoHide?.SetActive(false);
+    }
+
     public void ShowException(string str)
     {
         if (objException is null || textException is null)

@@ -108,6 +108,9 @@ public sealed class GearLockTests
         Assert.Equal(1, opened);
         Assert.Equal(922, lockCtr.iCurResult);
         Assert.False(lockCtr.Enabled);
+        // Shown, it keeps reading 922; the gears go back once its page is gone.
+        Assert.Equal([9, 2, 2], lockCtr.rtList.Select(g => lockCtr.JudgeValue(g!)));
+        lockCtr.OnLockHidden();
         Assert.All(lockCtr.rtList, g => Assert.Equal(1500f, lockCtr.GetPosition(g!)));
 
         // Unlocked: showing the page again leaves the lock inactive.

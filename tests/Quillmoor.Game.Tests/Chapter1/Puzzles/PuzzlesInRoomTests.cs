@@ -19,7 +19,13 @@ public sealed class PuzzlesInRoomTests
         Assert.True(scene.Room.castleSwitch!.Enabled);
 
         RunPuzzleScript(scene, "drag CastleLock0 0 -1350 0.5\nwheel-on CastleLockCollider1 2\nwheel-on CastleLockCollider2 -8\n");
+
+        // Through the fade the lock still reads the code that opened it; it rests once its page has gone.
+        var gears = scene.Room.castleSwitch.rtList.Select(g => g!).ToList();
+        Assert.True(scene.Item.castleSwitch!.Node!.ActiveInHierarchy);
+        Assert.Equal([9, 2, 2], gears.Select(g => scene.Room.castleSwitch.JudgeValue(g)));
         scene.Settle();
+        Assert.All(gears, g => Assert.Equal(scene.Room.castleSwitch._fDefaultX, scene.Room.castleSwitch.GetPosition(g)));
 
         Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.UnlockCastle));
         Assert.True(scene.Logic(AdenLogicId.UnlockCastle));
@@ -91,6 +97,27 @@ public sealed class PuzzlesInRoomTests
 
         Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.WinNim));
         Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.LossNim));
+    }
+
+    [Fact]
+    public void The_room_shows_the_desk_board_without_its_coins_once_the_game_is_won_also_after_a_restart()
+    {
+        using (var scene = new AdenScene(PlayDataAden.StartRoom, PlayDataAden.UsePiece, PlayDataAden.UseChip))
+        {
+            Assert.False(scene.Shown("objNimEmptyLittle"));
+            scene.Click("BtnShowMiddleDesk_AdenItem");
+            scene.Click("BtnShowNim_AdenItem");
+            scene.Click("BtnNimSkip");
+            scene.Click("BtnAdsSkip");
+            scene.Seconds(7);
+            scene.Settle();
+            scene.Click("BtnDetailBack");
+            scene.Settle();
+            Assert.True(scene.Shown("objNimEmptyLittle"));
+        }
+
+        using var again = new AdenScene(PlayDataAden.StartRoom, PlayDataAden.UsePiece, PlayDataAden.UseChip, PlayDataAden.WinNim);
+        Assert.True(again.Shown("objNimEmptyLittle"));
     }
 
     private static void RunPuzzleScript(AdenScene scene, string script)

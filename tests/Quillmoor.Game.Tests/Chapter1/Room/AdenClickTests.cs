@@ -187,6 +187,29 @@ public sealed class AdenClickTests
     }
 
     [Fact]
+    public void Placing_the_last_two_quickly_ends_the_chapter_without_the_note_that_more_is_missing()
+    {
+        using var scene = new AdenScene(
+            PlayDataAden.StartRoom, PlayDataAden.UseFile1FatherNote, PlayDataAden.UseFile2MotherNews, PlayDataAden.UseFile3SisterLetter);
+        scene.Give(AdenItemCtr.ItemFile4MotherCertif);
+        scene.Give(AdenItemCtr.ItemFlower);
+        scene.Click("BtnShowMiddleDesk_AdenItem");
+        scene.Click("BtnShowDiary_AdenItem");
+        scene.DismissText();
+
+        scene.Select(AdenItemCtr.ItemFile4MotherCertif);
+        scene.Clicker.Click("BtnDiarySetFile_AdenItem");
+        Assert.Equal(LanguageMag.aden.A005, scene.AutoHideText);
+
+        scene.Select(AdenItemCtr.ItemFlower);
+        scene.Clicker.Click("BtnDiarySetFile_AdenItem");
+        scene.Frames();
+        Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.FinishRoom));
+        Assert.True(scene.StoryPlaying);
+        Assert.Null(scene.AutoHideText);
+    }
+
+    [Fact]
     public void Closing_the_poem_excerpt_opened_from_the_folder_returns_to_the_room()
     {
         using var scene = new AdenScene(PlayDataAden.StartRoom, PlayDataAden.FolderHideTakeOff);

@@ -75,6 +75,29 @@ public sealed class TownWalkSeamTests
     }
 
     [Fact]
+    public void The_people_of_the_walk_and_the_places_the_hero_is_walked_to_stand_on_the_road()
+    {
+        using var s = new TownWalkScene();
+        var world = s.Walk.traWorld!;
+        foreach (var (what, at) in new[]
+        {
+            ("the father", world.Find("Father")!.Rect.AnchoredPosition),
+            ("the sister", world.Find("Sister")!.Rect.AnchoredPosition),
+            ("the meeting with the father", PlayGameStory.FatherTalkPos),
+            ("the meeting with the sister", PlayGameStory.SisterTalkPos),
+            ("the hero's start", PlayGameStory.v3PlayerInitPos_Father),
+        })
+        {
+            var seg = TownWalkRoad.SegmentAt(at.X);
+            Assert.True(at.Y >= seg.YMin && at.Y <= seg.YMax, $"{what} at {at} is off the {seg.Name} street's ground ({seg.YMin}..{seg.YMax})");
+        }
+
+        // The upper street's ground is the foot of its houses: a band higher up is air.
+        var upperArt = WorldRect(world.Find("UpperStreet")!);
+        Assert.InRange(TownWalkRoad.Upper.YMin, upperArt.Y + 1290, upperArt.Y + 1300);
+    }
+
+    [Fact]
     public void The_rain_fades_in_and_out_at_its_ends_instead_of_starting_at_an_edge()
     {
         using var s = new TownWalkScene();

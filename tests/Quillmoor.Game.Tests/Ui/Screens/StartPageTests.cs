@@ -51,12 +51,12 @@ public sealed class StartPageTests
     }
 
     [Fact]
-    public void New_game_without_the_agreement_does_nothing()
+    public void New_game_without_the_agreement_asks_for_it_and_clears_nothing()
     {
         using var s = new ScreenScene(PlayedSave());
         s.Clicker.Click("BtnStartGame_UIStartPage");
+        Assert.Equal("请先阅读并同意用户协议与隐私政策", s.ExceptionText);
         s.Seconds(2);
-        Assert.Null(s.ExceptionText);
         Assert.False(s.Tips.IsChooseOpen);
         Assert.Equal(UIState.StartPage, s.Manager.uiState);
         Assert.True(AdenFinished(s));

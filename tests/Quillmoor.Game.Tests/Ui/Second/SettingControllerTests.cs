@@ -65,6 +65,24 @@ public sealed class SettingControllerTests : IDisposable
     }
 
     [Fact]
+    public void F11_flips_the_screen_mode_saves_it_and_the_drop_down_shows_it()
+    {
+        var s = scene.Settings;
+        scene.Frames(1);
+        Assert.False(scene.Engine.App.IsFullScreen);
+
+        PressKey(Key.F11);
+        Assert.Equal((true, 2560, 1440), scene.Host.LastWindowMode);
+        Assert.Equal(0, s.dropScreen!.Value);
+        Assert.Contains("\"iScreen\":0", Saved(), StringComparison.Ordinal);
+
+        PressKey(Key.F11);
+        Assert.Equal((false, 1600, 900), scene.Host.LastWindowMode);
+        Assert.Equal(1, s.dropScreen.Value);
+        Assert.Contains("\"iScreen\":1", Saved(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_panel_starts_hidden_with_its_labels_and_the_back_key_toggles_it_behind_a_fade()
     {
         var s = scene.Settings;
@@ -91,6 +109,16 @@ public sealed class SettingControllerTests : IDisposable
         scene.Settings.sliderTotalVolume!.Value = 10;
         Assert.Equal(80, scene.Audio.iTotal);
         Assert.Equal(StoredSettings, Saved());
+    }
+
+    private void PressKey(Key key)
+    {
+        var input = scene.Engine.HostInput;
+        input.KeysDown.Add(key);
+        input.KeysPressedSinceLastFrame.Add(key);
+        scene.Frames(1);
+        input.KeysDown.Remove(key);
+        scene.Frames(1);
     }
 
     private void PressBackKey()
