@@ -45,7 +45,7 @@ public sealed class CommonLanguage : LanguageBase
 
         // Start page and passage way.
         A050 = "请先阅读并同意用户协议与隐私政策";
-        A051 = "开始新游戏后当前进度将丢失\n是否开始新游戏";
+        A051 = "开始新游戏后当前进度将丢失\n是否开始新游戏？";
         A052 = "第一章已结束";
         A053 = "请先探索第一章";
         A054 = "第二章已结束";

@@ -88,7 +88,7 @@ public sealed class StartPageTests
         s.Clicker.Click("TogUserPrivacy");
         s.Clicker.Click("BtnStartGame_UIStartPage");
         Assert.True(s.Tips.IsChooseOpen);
-        Assert.Equal("开始新游戏后当前进度将丢失\n是否开始新游戏", s.Tips.showChooseMesg!.Value);
+        Assert.Equal("开始新游戏后当前进度将丢失\n是否开始新游戏？", s.Tips.showChooseMesg!.Value);
         Assert.True(AdenFinished(s));
 
         s.Seconds(0.5f);
