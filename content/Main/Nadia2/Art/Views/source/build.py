@@ -214,9 +214,100 @@ def newspaper():
     save_template('Main/Nadia2/ItemDetail/Room1/Newspaper', popup_root('Newspaper', floor_pic, kids))
 
 
+# ---------------------------------------------------------------- the oil painting over the fireplace
+
+# The stage hangs the two at 180 x 222 side by side, 28 apart; here one fills the wall, the other's edge beside it.
+PS = 2.3                          # painting units (300 x 370) to canvas units
+PX, PY = (1920 - 300 * PS) / 2, 96
+GAP = 28 / 0.6 * PS               # the stage's gap between the two, at this scale
+CANVAS = (30, 30, 240, 310)       # the painted canvas inside the frame, painting units
+
+
+def cv(x, y):
+    return PX + x * PS, PY + y * PS
+
+
+def craquelure(a, seed):
+    """Old varnish crazed into little cells, only seen this close."""
+    import random
+    rnd = random.Random(seed)
+    x0, y0, w, h = CANVAS
+    o = []
+    for _ in range(70):
+        x, y = x0 + rnd.uniform(0, w), y0 + rnd.uniform(0, h)
+        d = f'M{x:.1f} {y:.1f}'
+        for _ in range(rnd.randint(2, 4)):
+            x += rnd.uniform(-9, 9)
+            y += rnd.uniform(-9, 9)
+            x, y = min(max(x, x0), x0 + w), min(max(y, y0), y0 + h)
+            d += f' L{x:.1f} {y:.1f}'
+        o.append(path(d, 'none', 'stroke="#0e0a1a" stroke-width="0.35" opacity="0.4"'))
+    return ''.join(o)
+
+
+def canvas_weave(a):
+    pid = a.id('weave')
+    a.defs.append(f'<pattern id="{pid}" width="1.6" height="1.6" patternUnits="userSpaceOnUse">'
+                  f'<rect width="1.6" height="0.5" fill="#fff" opacity="0.06"/><rect width="0.5" height="1.6" fill="#000" opacity="0.08"/></pattern>')
+    x0, y0, w, h = CANVAS
+    return rect(x0, y0, w, h, f'url(#{pid})')
+
+
+def hung(a, pic, x, s, op=1.0):
+    """A painting on the wall: its wire and nail, its shadow, the picture."""
+    vb, inner = pic
+    cx = x + 150 * s
+    a.add(path(f'M{cx - 90 * s} {PY + 8 * s} L{cx} {PY - 60} L{cx + 90 * s} {PY + 8 * s}', 'none', 'stroke="#8a8ea0" stroke-width="2" opacity="0.5"'))
+    a.add(circ(cx, PY - 62, 6, '#4a4c5c'))
+    a.add(rect(x + 24, PY + 34, 300 * s, 370 * s, '#000', 8, f'opacity="0.6" filter="{a.blur(22)}"'))
+    a.add(put(pic, x, PY, s))
+    if op < 1:
+        a.add(rect(x, PY, 300 * s, 370 * s, '#07050e', 6 * s, f'opacity="{1 - op:.2f}"'))
+
+
+def painting_page(prefix, own, other, changed):
+    a = Art(1920, 1080, prefix)
+    wall(a)
+    # the mantel's candles below the frame light the wall from underneath
+    a.add(ell(960, 1180, 1100, 520, a.rad([(0, CANDLE, 0.3), (0.6, CANDLE, 0.08), (1, CANDLE, 0)])))
+    if changed:
+        # the eye's sick light reaches the wallpaper round the frame
+        ex, ey = cv(150, 110)
+        a.add(ell(ex, ey, 820, 620, a.rad([(0, GREEN, 0.22), (0.5, GREEN, 0.06), (1, GREEN, 0)])))
+    # the other painting, half out of view and left in the dark
+    ox = PX + 300 * PS + GAP if not changed else PX - GAP - 300 * PS
+    hung(a, other, ox, PS, 0.55)
+    hung(a, own, PX, PS)
+    # this close: the canvas weave, the crazed varnish and its sheen, all in the canvas's own units
+    over = [craquelure(a, 7 if changed else 3)]
+    x0, y0, w, h = CANVAS
+    over.append(rect(x0, y0, w, h, a.lin([(0, '#fff', 0.0), (0.42, '#fff', 0.0), (0.5, '#ffe2b0', 0.08), (0.58, '#fff', 0.0), (1, '#fff', 0)], 0, 0, 1, 1)))
+    over.append(rect(x0, y0 + h * 0.7, w, h * 0.3, a.lin([(0, CANDLE, 0), (1, CANDLE, 0.12)])))
+    if changed:
+        # the ink that blotted the faces out has run down the paint
+        for fx, fy, ln in ((153.6, 168, 34), (147, 166, 20), (78, 238, 26), (222, 241, 40), (227, 240, 17)):
+            w0 = 2.2
+            over.append(path(f'M{fx - w0} {fy} C{fx - 1.4} {fy + ln * 0.5} {fx - 0.9} {fy + ln * 0.8} {fx - 1.3} {fy + ln} '
+                             f'C{fx - 1.3} {fy + ln + 2.6} {fx + 1.3} {fy + ln + 2.6} {fx + 1.3} {fy + ln} '
+                             f'C{fx + 0.9} {fy + ln * 0.8} {fx + 1.4} {fy + ln * 0.5} {fx + w0} {fy} Z', '#06040c', 'opacity="0.92"'))
+            over.append(circ(fx - 0.5, fy + ln + 0.2, 0.5, '#8b7aa8', 'opacity="0.6"'))
+    a.add(f'<g transform="translate({PX:.1f},{PY}) scale({PS})">' + ''.join(over) + '</g>')
+    frame_vignette(a)
+    return a
+
+
+def oil_paintings():
+    plain = stage('OilPainting', 'vop_')
+    changed = stage('OilPaintingChanged', 'voq_')
+    bg = save('OilPainting', 'OilPaintingPage', painting_page('vpa', plain, stage('OilPaintingChanged', 'vpn_'), False))
+    save_template('Main/Nadia2/Panorama/Room2/OilPainting', popup_root('OilPainting', bg, []))
+    bg2 = save('OilPaintingChanged', 'OilPaintingChangedPage', painting_page('vpc', changed, stage('OilPainting', 'vpo_'), True))
+    save_template('Main/Nadia2/Panorama/Room2/OilPaintingChanged', popup_root('OilPaintingChanged', bg2, []))
+
+
 if __name__ == '__main__':
     only = sys.argv[2:]
-    for name, make in (('Newspaper', newspaper),):
+    for name, make in (('Newspaper', newspaper), ('OilPainting', oil_paintings)):
         if not only or name in only:
             make()
     print('wrote', len(WRITTEN), 'pictures')
