@@ -73,6 +73,14 @@ public sealed class Nadia2PlaythroughTests
         var piano = play.Open("Piano");
         Assert.True(scene.ShownIn(piano, "m_musicScore"));
         Assert.False(scene.ShownIn(piano, "m_keyBtn"));
+        scene.Back();
+
+        // Nothing is offered a second time to lie in the backpack for good.
+        var cabinet = play.Open("ShoeCabinet");
+        scene.ClickIn(cabinet, "m_leftBodyBtn");
+        scene.ClickIn(cabinet, "m_middleBodyBtn");
+        Assert.False(scene.ShownIn(cabinet, "m_emptyMadicine") || scene.ShownIn(cabinet, "m_cabinetPhoto"));
+        scene.Back();
 
         // And so after a restart.
         scene.Restart();
