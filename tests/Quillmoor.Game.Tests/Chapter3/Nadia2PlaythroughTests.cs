@@ -44,7 +44,11 @@ public sealed class Nadia2PlaythroughTests
 
         // Quit and start again: the stage and every popup opened so far come back as they were left.
         var before = play.Snapshot();
+        var held = scene.Backpack.GetBackpackItemDatas().ToList();
+        var lights = scene.Flags.Lights.ToList();
         scene.Restart();
+        Assert.Equal(held, scene.Backpack.GetBackpackItemDatas());
+        Assert.Equal(lights, scene.Flags.Lights);
         Assert.False(scene.StoryPlaying);
         Assert.Equal(UIPlayingState.NadiaRoom2, scene.Game.Ui.uiPlayingState);
         var after = play.Snapshot();
