@@ -8,7 +8,6 @@ namespace Quillmoor.Chapter3;
 /// <summary>The black hand close: the scalpel cuts its two folded fingers, then lifts the destiny coin and the ring off it.</summary>
 public sealed class BlackHandFrame : StageItemUI
 {
-    public const int Scalpel = 1050035;
     public const int DestinyCoin = 1050030;
     public const int CutRing = 1050038;
     public const string PhotoFrameName = "PhotoFrame";
@@ -69,6 +68,7 @@ public sealed class BlackHandFrame : StageItemUI
         _currentHandState = HandState.HandWithoutRing;
         SetFlag(F.GetCutRing);
         AddItem(CutRing);
+        PutAwaySpentTools();
         HandLook();
     }
 

@@ -117,6 +117,7 @@ public sealed class Candelabrum : StageItemUI
                 _hasLightAllCandles = true;
                 SetFlag(F.AllCandleLights);
                 LightAll();
+                PutAwaySpentTools();
             }
             else
             {

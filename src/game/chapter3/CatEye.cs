@@ -8,7 +8,6 @@ namespace Quillmoor.Chapter3;
 /// <summary>The front door's peephole: the twinkling eye broken and then cut out with the scalpel, after which it looks outside.</summary>
 public sealed class CatEye : StageItemUI
 {
-    public const int Scalpel = 1050035;
     public const string TwinkleState = "EyeBallTwinkle";
     public const string OutDoorPath = NadiaSecondStageUI.PANORAMA_ROOT_PATH + "/Room1/OutDoorScene";
 
@@ -45,6 +44,7 @@ public sealed class CatEye : StageItemUI
         {
             _isEyeBallDisappear = true;
             SetFlag(F.EyeBallDisappear);
+            PutAwaySpentTools();
         }
 
         ApplyEyeLook();

@@ -7,7 +7,6 @@ namespace Quillmoor.Chapter3;
 /// <summary>The fireplace: the scalpel on the hearth, the steel box on the mantel and the candelabrum, whose flames and Noss it mirrors.</summary>
 public sealed class FirePlace : StageItemUI
 {
-    public const int Scalpel = 1050035;
     public const string SteelBoxPath = NadiaSecondStageUI.ITEMDETAIL_ROOT_PATH + "/Room2/SteelBox";
     public const string CandelabrumPath = NadiaSecondStageUI.PANORAMA_ROOT_PATH + "/Room2/Candelabrum";
 

@@ -75,8 +75,9 @@ public sealed class ShoeCabinet : StageItemUI
 
     protected override void GetStageData()
     {
-        _photoTaken = CheckHasBackpackItem(CABINET_PHOTO_ID);
-        _bottleTaken = CheckHasBackpackItem(EMPTY_BOTTLE_ID);
+        // Held now, or spent: once photo 3 hangs in its frame and the bottle holds the Noss, another would be of no use.
+        _photoTaken = CheckHasBackpackItem(CABINET_PHOTO_ID) || Has(F.UsePhoto3);
+        _bottleTaken = CheckHasBackpackItem(EMPTY_BOTTLE_ID) || Has(F.GotNoss);
         _shoeHidden = Has(F.HideDanceShoe);
         Look();
     }

@@ -14,6 +14,26 @@ public class StageItemUI : StageUI
     /// <summary>The stage this popup belongs to: the one it is mounted under, else the chapter's stage.</summary>
     protected NadiaSecondStageUI? Stage => NadiaSecondStageUI.Of(this);
 
+    public const int Scalpel = 1050035;
+    public const int FireSteel = 1050036;
+
+    /// <summary>
+    /// A tool goes from the backpack with its last use, so the chapter ends with nothing left over: the scalpel
+    /// once the eye is out and the ring is off the hand, the steel once all candles burn. Both are in the hand then.
+    /// </summary>
+    protected static void PutAwaySpentTools()
+    {
+        if (Has(Persistence.PlayDataNadia2State.EyeBallDisappear) && Has(Persistence.PlayDataNadia2State.GetCutRing))
+        {
+            UseItem(Scalpel);
+        }
+
+        if (Has(Persistence.PlayDataNadia2State.AllCandleLights))
+        {
+            UseItem(FireSteel);
+        }
+    }
+
     /// <summary>Gives the back button to this popup: a press hides it and hands the back on to its opener.</summary>
     public void BindBackToThis() => BindPopupBack(Node, Opener);
 

@@ -209,6 +209,12 @@ public sealed class Television : StageItemUI
 
     private void SeedLook()
     {
+        // The coin took the glass off the screen; a set opened again in a later run shows it off still.
+        if (_hasShownSeed)
+        {
+            Show(imgScreen, false);
+        }
+
         Show(btnSeed, _hasShownSeed && !_hasGotSeed);
         Show(imgSeedAnimBg, _hasShownSeed && !_hasGotSeed);
         Show(imgFinish, _hasGotSeed);

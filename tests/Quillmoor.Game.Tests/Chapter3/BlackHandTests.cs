@@ -78,10 +78,10 @@ public sealed class BlackHandTests
         Assert.True(scene.Backpack.CheckHasBackpackItem(BlackHandFrame.CutRing));
         InStep(scene, frame, hand, HandState.HandWithoutRing);
 
-        // The ring's place still answers, with its sound only; the scalpel is never used up.
+        // The ring's place still answers, with its sound only; the scalpel is kept while the eye is in the peephole.
+        Assert.True(scene.Backpack.CheckHasBackpackItem(BlackHandFrame.Scalpel));
         scene.ClickIn(hand, "m_getRingBtn");
         InStep(scene, frame, hand, HandState.HandWithoutRing);
-        Assert.True(scene.Backpack.CheckHasBackpackItem(BlackHandFrame.Scalpel));
 
         scene.Back();
         Assert.False(hand.ActiveSelf);
@@ -89,6 +89,31 @@ public sealed class BlackHandTests
         Assert.True(scene.BackShown);
         scene.Back();
         Assert.False(scene.BackShown);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_scalpel_goes_with_its_last_use_the_eye_or_the_ring_whichever_comes_last(bool eyeLast)
+    {
+        F[] done = eyeLast ? [F.CutOneFinger, F.CutTwoFinger, F.GetDestinyCorona, F.GetCutRing, F.EyeBallBroken] : [F.CutOneFinger, F.CutTwoFinger, F.GetDestinyCorona, F.EyeBallBroken, F.EyeBallDisappear];
+        using var scene = new Nadia2Scene([F.UsePhoto1, F.UsePhoto2, F.UsePhoto3, F.PhotoChanged, .. done], held: [BlackHandFrame.Scalpel]);
+        scene.Select(BlackHandFrame.Scalpel);
+        if (eyeLast)
+        {
+            var eye = scene.Open("CatEye");
+            scene.ClickIn(eye, "m_eyeBallBtn");
+            Assert.True(scene.Has(F.EyeBallDisappear));
+        }
+        else
+        {
+            var (_, hand) = OpenHand(scene);
+            scene.ClickIn(hand, "m_getRingBtn");
+            Assert.True(scene.Backpack.CheckHasBackpackItem(BlackHandFrame.CutRing));
+        }
+
+        Assert.False(scene.Backpack.CheckHasBackpackItem(BlackHandFrame.Scalpel));
+        Assert.Equal(0, scene.Backpack.CurrentTouchedItemId);
     }
 
     [Theory]

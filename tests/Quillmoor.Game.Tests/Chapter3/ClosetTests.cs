@@ -7,56 +7,6 @@ namespace Quillmoor.Game.Tests.Chapter3;
 /// <summary>The closet and its water-pipe game, played by input on the real main scene.</summary>
 public sealed class ClosetTests
 {
-    /// <summary>A turn for each piece of a line from the inlet to the outlet, found by walking the board's own pieces.</summary>
-    private static Dictionary<(int, int), PipeLineState>? Solve(IReadOnlyList<PipeCell> cells)
-    {
-        var board = cells.ToDictionary(c => (c.Row, c.Col));
-        var start = cells.Single(c => c.Kind == PipeKind.Start);
-        var path = new Dictionary<(int, int), PipeLineState>();
-
-        bool Walk(int r, int c, PipeSides from)
-        {
-            if (!board.TryGetValue((r, c), out var cell) || path.ContainsKey((r, c)))
-            {
-                return false;
-            }
-
-            if (cell.Kind == PipeKind.End)
-            {
-                return cell.Openings.HasFlag(from);
-            }
-
-            foreach (var state in Enum.GetValues<PipeLineState>())
-            {
-                var open = (cell with { State = state }).Openings;
-                if (!open.HasFlag(from) || cell.Kind is PipeKind.Start or PipeKind.End)
-                {
-                    continue;
-                }
-
-                path[(r, c)] = state;
-                var exit = open & ~from;
-                var (dr, dc, back) = exit switch
-                {
-                    PipeSides.North => (-1, 0, PipeSides.South),
-                    PipeSides.South => (1, 0, PipeSides.North),
-                    PipeSides.East => (0, 1, PipeSides.West),
-                    _ => (0, -1, PipeSides.East),
-                };
-                if (Walk(r + dr, c + dc, back))
-                {
-                    return true;
-                }
-
-                path.Remove((r, c));
-            }
-
-            return false;
-        }
-
-        return Walk(start.Row, start.Col + 1, PipeSides.West) ? path : null;
-    }
-
     [Fact]
     public void The_little_door_waits_for_the_robot_s_card_and_then_shows_the_paper()
     {
@@ -113,7 +63,7 @@ public sealed class ClosetTests
 
         Assert.Equal(before, piece.PipeLineState);
 
-        var solution = Solve(game.Cells()) ?? throw new InvalidOperationException("the board has no way through");
+        var solution = PipeSolver.Solve(game.Cells()) ?? throw new InvalidOperationException("the board has no way through");
         var byCell = game.Pieces.Zip(game.Cells()).ToDictionary(pc => (pc.Second.Row, pc.Second.Col), pc => pc.First);
         foreach (var ((row, col), state) in solution)
         {

@@ -87,8 +87,12 @@ public sealed class FirePlaceTests
         Light(scene, candelabrum, candles[0], candles[1]);
         Assert.False(scene.Has(F.AllCandleLights));
         Assert.True(scene.Has(F.FireCandle1 + (candles[0] - 1)));
+        Assert.True(scene.Backpack.CheckHasBackpackItem(SteelBox.Steel));
         Light(scene, candelabrum, candles[2]);
         Assert.True(scene.Has(F.AllCandleLights));
+
+        // The steel has nothing more to light: it goes with the last candle.
+        Assert.False(scene.Backpack.CheckHasBackpackItem(SteelBox.Steel));
         Assert.All(Flames(candelabrum, "m_fire"), Assert.True);
         Assert.All(CandleFlags(scene), Assert.True);
         Assert.True(scene.ShownIn(candelabrum, "m_firePlaceLine"));
@@ -113,6 +117,7 @@ public sealed class FirePlaceTests
         Assert.All(Flames(firePlace, "m_firePlaceFire"), Assert.False);
         Assert.Equal([3, 5], scene.Flags.Lights);
         Assert.False(scene.Has(F.AllCandleLights));
+        Assert.True(scene.Backpack.CheckHasBackpackItem(SteelBox.Steel));
 
         // A lit candle pressed again counts as well; 4 and 6 take the rest.
         Light(scene, candelabrum, 4, 4, 6);

@@ -37,7 +37,7 @@ public sealed class ShoeCabinetTests
         scene.ClickIn(cabinet, "m_" + side + "BodyBtn");
         Assert.False(scene.ShownIn(cabinet, objectName));
 
-        // Once used, the cabinet offers the object again at its next showing.
+        // Gone from the backpack without having done its part, the cabinet offers the object again at its next showing.
         scene.Select(item);
         scene.Backpack.UsePackbackItem(item);
         scene.Back();
@@ -48,13 +48,18 @@ public sealed class ShoeCabinetTests
     }
 
     [Theory]
-    [InlineData(new int[0], false, true, true, true)]
-    [InlineData(new[] { ShoeCabinet.CABINET_PHOTO_ID }, false, false, true, true)]
-    [InlineData(new[] { ShoeCabinet.EMPTY_BOTTLE_ID }, false, true, false, true)]
-    [InlineData(new[] { ShoeCabinet.EMPTY_BOTTLE_ID, ShoeCabinet.CABINET_PHOTO_ID }, true, false, false, false)]
-    public void The_cabinet_shows_what_is_not_held_and_the_shoe_unless_hidden(int[] held, bool shoeHidden, bool photo, bool bottle, bool shoe)
+    [InlineData(new int[0], new F[0], true, true, true)]
+    [InlineData(new[] { ShoeCabinet.CABINET_PHOTO_ID }, new F[0], false, true, true)]
+    [InlineData(new[] { ShoeCabinet.EMPTY_BOTTLE_ID }, new F[0], true, false, true)]
+    [InlineData(new[] { ShoeCabinet.EMPTY_BOTTLE_ID, ShoeCabinet.CABINET_PHOTO_ID }, new[] { F.HideDanceShoe }, false, false, false)]
+
+    // Photo 3 in its frame and the bottle filled with the Noss have done their part: a second one would only lie in the backpack.
+    [InlineData(new int[0], new[] { F.UsePhoto3 }, false, true, true)]
+    [InlineData(new int[0], new[] { F.GotNoss }, true, false, true)]
+    [InlineData(new[] { NossBottle.Id }, new[] { F.GotNoss, F.UsePhoto3 }, false, false, true)]
+    public void The_cabinet_shows_what_is_neither_held_nor_spent_and_the_shoe_unless_hidden(int[] held, F[] flags, bool photo, bool bottle, bool shoe)
     {
-        using var scene = new Nadia2Scene(shoeHidden ? [F.HideDanceShoe] : null, held);
+        using var scene = new Nadia2Scene(flags, held);
         var cabinet = scene.Open("ShoeCabinet");
         Assert.Equal(photo, scene.In(cabinet, "m_cabinetPhoto").ActiveSelf);
         Assert.Equal(bottle, scene.In(cabinet, "m_emptyMadicine").ActiveSelf);

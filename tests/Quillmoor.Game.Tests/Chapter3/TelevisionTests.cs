@@ -156,6 +156,9 @@ public sealed class TelevisionTests
         Assert.True(scene.ShownIn(tv, "m_finishImg"));
         Assert.True(scene.ShownIn(tv, "m_televisionSlotImg"));
         Assert.False(scene.ShownIn(tv, "m_seedBtn"));
+
+        // The glass the coin took off the screen stays off, as before the restart.
+        Assert.False(scene.ShownIn(tv, "m_screenImg"));
         Assert.False(Player(scene, tv, 1).IsPlaying);
         Assert.Equal("m_TVShowWithoutSeed,m_TVShowFinish", RoomView(scene));
     }
@@ -189,6 +192,7 @@ public sealed class TelevisionTests
         Assert.True(scene.ShownIn(tv, "m_seedAnimBg"));
         Assert.False(scene.ShownIn(tv, "m_showSeedAnim"));
         Assert.False(scene.ShownIn(tv, "m_finishImg"));
+        Assert.False(scene.ShownIn(tv, "m_screenImg"));
     }
 
     [Fact]
