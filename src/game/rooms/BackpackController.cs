@@ -219,9 +219,21 @@ public sealed class BackpackController : SingletonMono<BackpackController>, IBac
         SetItemIndexAndPos();
     }
 
-    /// <summary>Turns a held item into another one in place; the selection keeps the id it had.</summary>
+    /// <summary>
+    /// Turns a held item into another one in place. A selected item stays selected as what it has become, so the
+    /// room logic and the name label read the new item, not one no longer held.
+    /// </summary>
     public void ChangeBackpackItem(int current, int target)
     {
+        if (current != target && CurrentTouchedItemId == current && CheckHasBackpackItem(current))
+        {
+            CurrentTouchedItemId = target;
+            if (textItemChoose is { } label && label.Node.Parent is { ActiveSelf: true })
+            {
+                label.Value = GetBackpackItemName(target);
+            }
+        }
+
         if (traItemParent is not null)
         {
             foreach (var slot in traItemParent.Children)

@@ -116,14 +116,15 @@ public sealed class BackpackControllerTests : IDisposable
     }
 
     [Fact]
-    public void Changing_an_item_keeps_its_slot_and_the_selection_and_always_saves()
+    public void Changing_an_item_keeps_its_slot_and_the_selection_as_the_new_item_and_always_saves()
     {
         Add(Piece, FatherNote, News);
         scene.PressSlot(FatherNote);
         Backpack.ChangeBackpackItem(FatherNote, Ink);
         Assert.Equal([Piece, Ink, News], ShownIds());
         Assert.Equal("[1050001,1050008,1050003]", Saved());
-        Assert.Equal(FatherNote, Backpack.CurrentTouchedItemId);
+        Assert.Equal(Ink, Backpack.CurrentTouchedItemId);
+        Assert.Equal(Backpack.GetBackpackItemName(Ink), Backpack.textItemChoose!.Value);
 
         scene.Store.DeleteKey(CacheManager.BackpackItemKey);
         Backpack.ChangeBackpackItem(1050040, 1050041);
