@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Platform.Diagnostics;
+using Quillmoor.Platform.Hosting;
 using Quillmoor.Platform.Rendering;
 using Raylib_cs;
 
@@ -22,6 +23,10 @@ public sealed class RaylibRenderer : IDisposable
     private readonly AtlasPacker packer = new(PageSize);
     private readonly List<Texture2D> pages = new();
     private readonly TextureCache<TextureSlot> textures;
+    private readonly OcclusionCuller culler = new(Canvas.Width, Canvas.Height);
+    private readonly Dictionary<uint, bool> wantPoint = new();
+    private readonly Dictionary<uint, bool> pointFiltered = new();
+    private bool blending = true;
     private PixelRect currentScissor;
     private int lastPage = -1;
     private byte[] scratch = Array.Empty<byte>();
@@ -39,32 +44,69 @@ public sealed class RaylibRenderer : IDisposable
     {
         var commands = list.Commands;
 
+        // Front to back, so a picture under an opaque page is neither waited for nor drawn.
+        culler.Run(commands, 1f / box.Scale);
+        var visibility = culler.Visibility;
+
         // Upload first: a texture written after quads were drawn makes the driver finish those quads first.
+        wantPoint.Clear();
         for (int i = 0; i < commands.Count; i++)
         {
-            if (commands[i].Texture?.Wait() is Bitmap bitmap)
+            var c = commands[i];
+            if (c.Texture is null)
             {
-                textures.Get(bitmap);
+                continue;
+            }
+
+            if (visibility[i] == DrawVisibility.Hidden)
+            {
+                // Kept on the GPU while covered, so closing a page does not upload its room again.
+                if (c.Texture.IsDone && c.Texture.Wait() is Bitmap covered)
+                {
+                    textures.Touch(covered);
+                }
+
+                continue;
+            }
+
+            if (c.Texture.Wait() is Bitmap bitmap && textures.Get(bitmap) is { IsStandalone: true, Texture.Id: not 0 } slot)
+            {
+                bool exact = PixelExact.Holds(c, box, bitmap.Width, bitmap.Height);
+                wantPoint[slot.Texture.Id] = wantPoint.TryGetValue(slot.Texture.Id, out bool all) ? all && exact : exact;
             }
         }
 
+        ApplyFilters();
         Raylib.ClearBackground(Color.Black);
 
         // Mirrored nodes arrive with swapped corners, i.e. the other winding; both must show.
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        blending = true;
 
         PixelRect canvas = box.CanvasPixels;
         currentScissor = canvas;
         Raylib.BeginScissorMode(canvas.X, canvas.Y, canvas.Width, canvas.Height);
         lastPage = -1;
-        float x0 = canvas.X, y0 = canvas.Y, x1 = canvas.X + canvas.Width, y1 = canvas.Y + canvas.Height;
-        Solid(new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y1), new Vector2(x0, y1), PremultipliedColor.From(list.Background));
+
+        // The window is cleared to black already; another colour is painted only where it can show.
+        Color4 background = list.Background;
+        if (!culler.CoversCanvas && background != Color4.Black && background.A > 0)
+        {
+            SetBlending(background.A < 1);
+            float x0 = canvas.X, y0 = canvas.Y, x1 = canvas.X + canvas.Width, y1 = canvas.Y + canvas.Height;
+            Solid(new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y1), new Vector2(x0, y1), PremultipliedColor.From(background));
+        }
 
         for (int i = 0; i < commands.Count; i++)
         {
-            DrawOne(commands[i], box, canvas);
+            if (visibility[i] != DrawVisibility.Hidden)
+            {
+                DrawOne(commands[i], box, canvas, visibility[i] == DrawVisibility.Opaque);
+            }
         }
+
+        SetBlending(true);
     }
 
     /// <summary>Hands the frame's last batch to the GPU and restores the default state.</summary>
@@ -90,7 +132,7 @@ public sealed class RaylibRenderer : IDisposable
         pages.Clear();
     }
 
-    private void DrawOne(in DrawCommand c, Letterbox box, PixelRect canvas)
+    private void DrawOne(in DrawCommand c, Letterbox box, PixelRect canvas, bool opaque)
     {
         if (c.Tint.A <= 0)
         {
@@ -127,6 +169,10 @@ public sealed class RaylibRenderer : IDisposable
             currentScissor = scissor;
         }
 
+        // An opaque quad replaces what is below, so blending it only costs a read of every pixel it covers.
+        // A brightened one keeps blending: its second pass adds.
+        SetBlending(!opaque || PremultipliedColor.Excess(c.Tint) != Vector4.Zero);
+
         // Alpha 0 turns the blend into a plain sum, so light adds without leaving the batch.
         Vector4 color = c.Blend == DrawBlend.Add ? PremultipliedColor.From(c.Tint) with { W = 0 } : PremultipliedColor.From(c.Tint);
         Vector2 p0 = box.ToWindow(c.P0), p1 = box.ToWindow(c.P1), p2 = box.ToWindow(c.P2), p3 = box.ToWindow(c.P3);
@@ -148,6 +194,43 @@ public sealed class RaylibRenderer : IDisposable
         {
             // Same texture and blend, so the brightening pass stays in the batch.
             Quad(slot.Texture.Id, p0, p1, p2, p3, slot.Map(c.UvMin), slot.Map(c.UvMax), excess);
+        }
+    }
+
+    private void SetBlending(bool on)
+    {
+        if (on == blending)
+        {
+            return;
+        }
+
+        // The batch so far was meant for the other state; it is drawn before the switch.
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+
+        blending = on;
+    }
+
+    /// <summary>Nearest texels for standalone textures drawn pixel for pixel this frame, filtering for the rest.</summary>
+    private void ApplyFilters()
+    {
+        foreach (var (id, point) in wantPoint)
+        {
+            if (pointFiltered.TryGetValue(id, out bool now) ? now == point : !point)
+            {
+                continue;
+            }
+
+            var texture = new Texture2D { Id = id };
+            Raylib.SetTextureFilter(texture, point ? TextureFilter.Point : TextureFilter.Bilinear);
+            pointFiltered[id] = point;
         }
     }
 
@@ -227,6 +310,8 @@ public sealed class RaylibRenderer : IDisposable
         {
             if (slot.Texture.Id != 0)
             {
+                // A new texture may get the same id, with the default filter.
+                pointFiltered.Remove(slot.Texture.Id);
                 Raylib.UnloadTexture(slot.Texture);
             }
         }

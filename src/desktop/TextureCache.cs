@@ -38,6 +38,15 @@ public sealed class TextureCache<TTexture> : IDisposable
         return texture;
     }
 
+    /// <summary>Marks a bitmap's texture used this frame if it has one, without uploading it (a covered picture).</summary>
+    public void Touch(Bitmap bitmap)
+    {
+        if (entries.TryGetValue(bitmap, out var entry))
+        {
+            entry.LastUsed = frame;
+        }
+    }
+
     /// <summary>Called once after each drawn frame.</summary>
     public void EndFrame()
     {
