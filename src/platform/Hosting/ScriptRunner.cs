@@ -303,6 +303,21 @@ public sealed class ScriptRunner : IGameLoop
             c.Engine.Host.RequestScreenshot(Path.GetFullPath(a[0]));
             return Frames(2);
         });
+        AddVerb("dump", (c, a) =>
+        {
+            Need(a, 1, "dump FILE");
+            string path = Path.GetFullPath(a[0]);
+            try
+            {
+                File.WriteAllText(path, SceneDump.Write(c.Engine.Scene));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new ScriptFailureException("cannot write the scene to " + path + ": " + e.Message);
+            }
+
+            return OneFrame();
+        });
         AddVerb("reveal", (c, a) =>
         {
             c.Engine.Reveal.Show(a.Count > 0 ? ScriptContext.ParseFloat(a[0], "SECONDS") : ClickableReveal.DefaultSeconds);

@@ -19,6 +19,36 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
+    public void Dump_writes_the_scene_tree_with_each_nodes_state_as_json()
+    {
+        AddButton("Panel");
+        var label = engine.Scene.CreateNode("Label", engine.Scene.FindNode("Panel")).AddComponent<Text>();
+        label.Value = "第三章";
+        label.Node.SetActive(false);
+        engine.Scene.FindNode("Panel")!.GetComponent<Image>()!.Picture = "Main/Common/Panel";
+        string file = Path.Combine(Path.GetTempPath(), "qm-dump-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            var runner = new ScriptRunner(engine);
+            runner.LoadText("dump " + file + "\n");
+            Assert.True(runner.RunHeadless(), runner.Failure);
+
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+            var panel = doc.RootElement.EnumerateArray().Single(e => e.GetProperty("name").GetString() == "Panel");
+            Assert.True(panel.GetProperty("active").GetBoolean());
+            Assert.Equal("Main/Common/Panel", panel.GetProperty("picture").GetString());
+            var child = panel.GetProperty("children")[0];
+            Assert.Equal("Panel/Label", child.GetProperty("path").GetString());
+            Assert.False(child.GetProperty("active").GetBoolean());
+            Assert.Equal("第三章", child.GetProperty("text").GetString());
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void A_script_clicks_by_name_and_path_waits_and_checks_visibility()
     {
         int clicks = 0;
