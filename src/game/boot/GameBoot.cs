@@ -20,6 +20,7 @@ public static class GameBoot
     public static void Register(Engine engine)
     {
         engine.Templates.Registry.RegisterAssembly(typeof(GameBoot).Assembly);
+        engine.Templates.AddDataTypes(GameDataJsonContext.Default);
         StartupOrder.Apply(engine.Scene);
         SettingsAssets.Clear();
         SettingsAssets.Load<Quillmoor.GameSetting>(engine.Content, "GameSetting");

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Quillmoor.Platform.Content;
 using Quillmoor.Platform.Diagnostics;
 
@@ -8,8 +9,6 @@ namespace Quillmoor.Core;
 public static class SettingsAssets
 {
     private static readonly List<object> Loaded = new();
-
-    private static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true, PropertyNameCaseInsensitive = true };
 
     static SettingsAssets() => GameStatics.Register(typeof(SettingsAssets), Clear);
 
@@ -38,11 +37,15 @@ public static class SettingsAssets
         {
             EngineLog.Error($"Settings asset {name} is missing; using defaults.");
         }
+        else if (SettingsJsonContext.Default.GetTypeInfo(typeof(T)) is not JsonTypeInfo<T> reader)
+        {
+            EngineLog.Error($"Settings asset {name}: {typeof(T).Name} is not among the settings types the game reads; using defaults.");
+        }
         else
         {
             try
             {
-                asset = JsonSerializer.Deserialize<T>(bytes, ReadOptions) ?? new T();
+                asset = JsonSerializer.Deserialize(bytes, reader) ?? new T();
             }
             catch (JsonException e)
             {

@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Quillmoor.Platform.Diagnostics;
 using Quillmoor.Platform.Hosting;
 using Quillmoor.Platform.Rendering;
@@ -19,15 +20,10 @@ namespace Quillmoor.Platform.Templates;
 /// </summary>
 public sealed class TemplateLoader
 {
-    private static readonly JsonSerializerOptions DataOptions = new()
-    {
-        IncludeFields = true,
-        PropertyNameCaseInsensitive = true,
-        Converters = { new JsonStringEnumConverter(), new Vector2Converter(), new Color4Converter() },
-    };
-
     private readonly Engine engine;
     private readonly Dictionary<string, JsonDocument> cache = new(StringComparer.Ordinal);
+    private readonly List<IJsonTypeInfoResolver> dataTypes = new() { TemplateDataJsonContext.Default };
+    private JsonSerializerOptions? dataOptions;
 
     internal TemplateLoader(Engine engine)
     {
@@ -35,6 +31,25 @@ public sealed class TemplateLoader
     }
 
     public ComponentRegistry Registry { get; } = new();
+
+    /// <summary>How the records and tables that components hold are read: by the readers made at build time, reflection only for a type none of them knows.</summary>
+    private JsonSerializerOptions DataOptions => dataOptions ??= new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = true,
+        Converters = { new JsonStringEnumConverter(), new Vector2Converter(), new Color4Converter() },
+        TypeInfoResolver = JsonTypeInfoResolver.Combine([.. dataTypes, new DefaultJsonTypeInfoResolver()]),
+    };
+
+    /// <summary>
+    /// Adds readers made at build time (a <see cref="JsonSerializerContext"/>) for the data types of a game's
+    /// components: reading such a type by reflection costs tens of milliseconds on its first use.
+    /// </summary>
+    public void AddDataTypes(IJsonTypeInfoResolver resolver)
+    {
+        dataTypes.Add(resolver);
+        dataOptions = null;
+    }
 
     /// <summary>Builds the template at a resource path ("Main/Start/StartPage", extension optional) under a parent; null (logged) when it cannot.</summary>
     public Node? Instantiate(string path, Node? parent = null)
@@ -662,7 +677,13 @@ public sealed class TemplateLoader
                     return true;
                 }
 
-                value = v.Deserialize(t, DataOptions);
+                if (ReadScalar(v, underlying) is { } scalar)
+                {
+                    value = scalar;
+                    return true;
+                }
+
+                value = v.Deserialize(t, loader.DataOptions);
                 return true;
             }
             catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException or OverflowException)
@@ -670,6 +691,65 @@ public sealed class TemplateLoader
                 result.Errors.Add($"{where}: {e.Message}");
                 return false;
             }
+        }
+
+        /// <summary>
+        /// Numbers, switches and colours, read straight from the element: nearly every setting of a template is
+        /// one, and the serializer's first use of a type costs far more than reading it.
+        /// </summary>
+        private static object? ReadScalar(JsonElement v, Type t)
+        {
+            if (t == typeof(bool))
+            {
+                return v.ValueKind switch
+                {
+                    JsonValueKind.True => true,
+                    JsonValueKind.False => false,
+                    _ => throw new FormatException("expected true or false"),
+                };
+            }
+
+            if (t == typeof(int))
+            {
+                return v.GetInt32();
+            }
+
+            if (t == typeof(float))
+            {
+                return v.GetSingle();
+            }
+
+            if (t == typeof(double))
+            {
+                return v.GetDouble();
+            }
+
+            if (t == typeof(long))
+            {
+                return v.GetInt64();
+            }
+
+            if (t == typeof(Color4))
+            {
+                return ReadColor(v);
+            }
+
+            return null;
+        }
+
+        private static Color4 ReadColor(JsonElement v)
+        {
+            if (v.ValueKind == JsonValueKind.String)
+            {
+                return Color4.TryParse(v.GetString()) ?? throw new FormatException("expected a colour like \"#rrggbb\"");
+            }
+
+            if (v.ValueKind == JsonValueKind.Array && v.GetArrayLength() == 4)
+            {
+                return new Color4(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle(), v[3].GetSingle());
+            }
+
+            throw new FormatException("expected \"#rrggbbaa\" or [r, g, b, a]");
         }
 
         private static string? Str(JsonElement e, string name) =>
