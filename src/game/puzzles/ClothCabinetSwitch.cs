@@ -7,6 +7,7 @@ using Quillmoor.Platform.Physics;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Platform.Widgets;
 using Quillmoor.Ui;
+using Quillmoor.Rooms;
 
 namespace Quillmoor.Puzzles;
 
@@ -228,13 +229,7 @@ public sealed class ClothCabinetSwitch : Component
 
     protected override void Awake()
     {
-        foreach (var img in imgs)
-        {
-            if (img is not null)
-            {
-                img.AlphaHitTestMinimumThreshold = 0.1f;
-            }
-        }
+        RoomAlphaHit.Apply(imgs);
 
         if (!bAsked)
         {

@@ -6,6 +6,7 @@ using Quillmoor.Platform.Animation;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Platform.Widgets;
 using Quillmoor.Ui;
+using Quillmoor.Rooms;
 
 namespace Quillmoor.Puzzles;
 
@@ -172,13 +173,7 @@ public sealed class OilPaintingSwitch : ClickListener
 
     protected override void Awake()
     {
-        foreach (var img in imgsAlphaHitAry)
-        {
-            if (img is not null)
-            {
-                img.AlphaHitTestMinimumThreshold = 0.1f;
-            }
-        }
+        RoomAlphaHit.Apply(imgsAlphaHitAry);
 
         if (!bAsked)
         {

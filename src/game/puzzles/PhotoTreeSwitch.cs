@@ -6,6 +6,7 @@ using Quillmoor.Platform.Input;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Platform.Widgets;
 using Quillmoor.Ui;
+using Quillmoor.Rooms;
 
 namespace Quillmoor.Puzzles;
 
@@ -141,13 +142,7 @@ public sealed class PhotoTreeSwitch : ClickListener
 
     protected override void Awake()
     {
-        foreach (var img in imgsAlphaHitAry)
-        {
-            if (img is not null)
-            {
-                img.AlphaHitTestMinimumThreshold = 0.1f;
-            }
-        }
+        RoomAlphaHit.Apply(imgsAlphaHitAry);
 
         if (!bAsked)
         {
