@@ -19,7 +19,9 @@ internal static class BenchmarkBareWindow
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Quillmoor.Platform.Diagnostics.StartTrace.Mark("opening window");
         Raylib.InitWindow(WindowModes.WindowedWidth, WindowModes.WindowedHeight, RaylibHost.Title);
+        Quillmoor.Platform.Diagnostics.StartTrace.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             return 1;
@@ -52,6 +54,7 @@ internal static class BenchmarkBareWindow
         }
 
         Frame();
+        Quillmoor.Platform.Diagnostics.StartTrace.Mark("first frame presented");
         Console.WriteLine(firstFrameLine);
         if (idle)
         {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Quillmoor.Core;
 using Quillmoor.Platform.Audio;
+using Quillmoor.Platform.Diagnostics;
 using Quillmoor.Platform.Content;
 using Quillmoor.Platform.Hosting;
 using Quillmoor.Platform.Storage;
@@ -94,7 +95,6 @@ internal static class BenchmarkGame
     private static int Run(string dataDir, RoomProbe? probe, Action<RaylibHost> hook, int? frames)
     {
         Directory.CreateDirectory(dataDir);
-        var prefs = PreferenceStore.Open(dataDir);
         var window = new RaylibHost();
         hook(window);
         using var audio = new SilentAudioDevice();
@@ -103,6 +103,8 @@ internal static class BenchmarkGame
 
         IGameLoop Prepare()
         {
+            StartTrace.Mark("preparing");
+            var prefs = PreferenceStore.Open(dataDir);
             engine = new Engine(new EngineOptions
             {
                 Content = ContentRoot.Locate(),
@@ -113,7 +115,10 @@ internal static class BenchmarkGame
                 PictureCacheDirectory = Path.Combine(dataDir, "cache", "pictures"),
                 Version = Program.Version,
             });
+            StartTrace.Mark("engine made");
             GameBoot.Boot(engine);
+            engine.StartComponents();
+            StartTrace.Mark("scene started");
             if (probe is null)
             {
                 return engine;

@@ -14,6 +14,7 @@ public sealed class HostInputCollector : IDisposable
 
     private readonly List<InputEvent> drained = new();
     private IInputEventSource? source;
+    private Task<IInputEventSource?>? opening;
     private bool confirmed;
     private int misses;
 
@@ -22,11 +23,26 @@ public sealed class HostInputCollector : IDisposable
         this.source = source;
     }
 
+    /// <summary>
+    /// A queue still being opened (it costs a few milliseconds the first frame need not wait for): presses are
+    /// sampled until it is there, and it is taken up between presses, so no press is half in each.
+    /// </summary>
+    public HostInputCollector(Task<IInputEventSource?> opening)
+    {
+        this.opening = opening;
+    }
+
     /// <summary>True once the event queue has delivered; until then, and without one, presses are sampled.</summary>
     public bool UsesEvents => source is not null && confirmed;
 
     public void Collect(InputSnapshot snapshot, SampledInput sampled)
     {
+        if (opening is { IsCompleted: true } && !sampled.AnyDown)
+        {
+            source = opening.IsCompletedSuccessfully ? opening.Result : null;
+            opening = null;
+        }
+
         if (source is null)
         {
             CopySampled(snapshot, sampled);
@@ -69,6 +85,19 @@ public sealed class HostInputCollector : IDisposable
 
     public void Dispose()
     {
+        if (opening is not null)
+        {
+            // Quitting before the queue was taken up: it is closed once it is open.
+            opening.ContinueWith(t =>
+            {
+                if (t.IsCompletedSuccessfully)
+                {
+                    t.Result?.Dispose();
+                }
+            }).Wait();
+            opening = null;
+        }
+
         source?.Dispose();
         source = null;
     }

@@ -12,6 +12,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartTrace.Mark("main");
         if (DesktopCommands.TryRun(args) is int code)
         {
             return code;
@@ -98,16 +99,19 @@ public static class Program
 
     private static int Run(GameOptions options, string version, string dataDir, ContentRoot content, string? scriptText)
     {
-        var prefs = PreferenceStore.Open(dataDir);
         RaylibHost? window = options.Headless ? null : new RaylibHost();
-        IAudioDevice audio = options.Headless ? new SilentAudioDevice() : RaylibAudioDevice.CreateBest();
+        IAudioDevice? audio = null;
         Engine? engine = null;
         ScriptRunner? script = null;
         string? sceneError = null;
 
-        // The scene loads (and its pictures start rasterising) while the window opens.
+        // The save, the sound device and the scene load (and its pictures start rasterising) while the window
+        // opens; the scene's components start here too, so the first frame only has to draw.
         IGameLoop Prepare()
         {
+            StartTrace.Mark("preparing");
+            var prefs = PreferenceStore.Open(dataDir);
+            audio = options.Headless ? new SilentAudioDevice() : RaylibAudioDevice.CreateBest();
             engine = new Engine(new EngineOptions
             {
                 Content = content,
@@ -125,6 +129,9 @@ public static class Program
                 engine.App.Quit();
                 return engine;
             }
+
+            engine.StartComponents();
+            StartTrace.Mark("scene started");
 
             if (scriptText is null)
             {
@@ -171,7 +178,7 @@ public static class Program
         finally
         {
             engine?.Dispose();
-            audio.Dispose();
+            audio?.Dispose();
         }
     }
 }

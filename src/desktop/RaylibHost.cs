@@ -95,6 +95,8 @@ public sealed class RaylibHost : IHostWindow
             return 1;
         }
 
+        StartTrace.Mark("window open");
+
         try
         {
             while (!preparing.IsCompleted)
@@ -109,6 +111,7 @@ public sealed class RaylibHost : IHostWindow
                 preparing.Wait(5);
             }
 
+            StartTrace.Mark("loop prepared");
             RunFrames(preparing.GetAwaiter().GetResult(), maxFrames);
         }
         finally
@@ -123,7 +126,7 @@ public sealed class RaylibHost : IHostWindow
     private void RunFrames(IGameLoop loop, int? maxFrames)
     {
         using var renderer = new RaylibRenderer();
-        using var input = new HostInputCollector(XRawInputEvents.TryOpen(() => Raylib.IsWindowFocused()));
+        using var input = new HostInputCollector(Task.Run<IInputEventSource?>(() => XRawInputEvents.TryOpen(() => Raylib.IsWindowFocused())));
         var cursor = MouseCursor.Default;
         while (!quitRequested && !loop.QuitRequested && !Raylib.WindowShouldClose())
         {
@@ -151,6 +154,10 @@ public sealed class RaylibHost : IHostWindow
             renderer.Draw(drawList, box);
             RaylibRenderer.Finish();
             FrameTimed?.Invoke(t1 - t0, t3 - t2, Stopwatch.GetTimestamp() - t3);
+            if (FramesDrawn == 0)
+            {
+                StartTrace.Mark($"first frame: step {Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds:F1} ms, build {Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds:F1} ms, submit {Stopwatch.GetElapsedTime(t3).TotalMilliseconds:F1} ms");
+            }
 
             if (pendingScreenshot is string path)
             {
@@ -163,6 +170,7 @@ public sealed class RaylibHost : IHostWindow
             FramesDrawn++;
             if (FramesDrawn == 1)
             {
+                StartTrace.Mark("first frame presented");
                 FirstFramePresented?.Invoke();
             }
 
@@ -193,6 +201,7 @@ public sealed class RaylibHost : IHostWindow
         }
 
         Raylib.SetConfigFlags(flags);
+        StartTrace.Mark("opening window");
         Raylib.InitWindow(WindowModes.WindowedWidth, WindowModes.WindowedHeight, Title);
         if (!Raylib.IsWindowReady())
         {

@@ -14,6 +14,8 @@ public sealed class SampledInput
 
     public HashSet<Key> KeysPressed { get; } = new();
 
+    public bool AnyDown => ButtonsDown[0] || ButtonsDown[1] || ButtonsDown[2] || KeysDown.Count > 0;
+
     public bool AnyPress => ButtonsPressed[0] || ButtonsPressed[1] || ButtonsPressed[2] || KeysPressed.Count > 0;
 
     public void Clear()

@@ -2,6 +2,7 @@ using Quillmoor.Chapter1;
 using Quillmoor.Chapter2;
 using Quillmoor.Core;
 using Quillmoor.Persistence;
+using Quillmoor.Platform.Diagnostics;
 using Quillmoor.Platform.Hosting;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Ui;
@@ -32,6 +33,7 @@ public static class GameBoot
     public static Node? Boot(Engine engine)
     {
         Register(engine);
+        StartTrace.Mark("game registered");
         return engine.Templates.Instantiate(MainScene);
     }
 

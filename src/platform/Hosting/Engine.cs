@@ -54,6 +54,11 @@ public sealed class Engine : IGameLoop, IDisposable
         {
             Fonts = FontLibrary.Load(Content);
             Pictures = new PictureLibrary(Content, Fonts, options.PictureCacheDirectory) { MemoryBudget = options.PictureMemoryBudget };
+            if (PrefetchPictures)
+            {
+                Pictures.WarmUp();
+            }
+
             Texts = new TextRenderer(Fonts);
         }
 
@@ -167,6 +172,18 @@ public sealed class Engine : IGameLoop, IDisposable
         Scene.RunPendingDestroys();
         Audio.Update(deltaSeconds);
         FrameEnded?.Invoke();
+        Preferences.WritePending();
+    }
+
+    /// <summary>
+    /// Runs the starts of the components added so far, as the next frame would. A host calls it on the thread
+    /// that prepares the first scene, so the first frame on the window's thread only has to draw; what the
+    /// starts changed is written now, as at the end of a frame.
+    /// </summary>
+    public void StartComponents()
+    {
+        Current = this;
+        Scene.RunPendingStarts();
         Preferences.WritePending();
     }
 

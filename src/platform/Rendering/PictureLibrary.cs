@@ -52,6 +52,27 @@ public sealed class PictureLibrary : IDisposable
         workers = new RasterWorkers(RasterWorkers.DefaultCount);
     }
 
+    /// <summary>
+    /// Loads and first runs the picture code on a spare thread (a tiny picture, thrown away), so the first
+    /// picture a new screen waits for does not also pay for that.
+    /// </summary>
+    public void WarmUp() => ThreadPool.QueueUserWorkItem(static fonts =>
+    {
+        try
+        {
+            SvgPictureLoader.Rasterise(WarmUpPicture, fonts, 4, 4);
+        }
+        catch (InvalidDataException)
+        {
+            // Nothing is drawn from it; a real picture reports its own trouble.
+        }
+    }, fonts, preferLocal: false);
+
+    private static readonly byte[] WarmUpPicture = System.Text.Encoding.UTF8.GetBytes(
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"4\" height=\"4\"><defs><radialGradient id=\"g\"><stop offset=\"0\" stop-color=\"#123\"/>"
+        + "<stop offset=\"1\" stop-color=\"#000\" stop-opacity=\"0.5\"/></radialGradient></defs><rect width=\"4\" height=\"4\" fill=\"url(#g)\"/>"
+        + "<path d=\"M0 0 L4 4\" stroke=\"#fff\" opacity=\"0.5\"/></svg>");
+
     /// <summary>Pictures actually rasterised from their source (not decoded from the disk cache).</summary>
     public int RasterisedCount => Volatile.Read(ref rasterisedCount);
 
@@ -211,9 +232,11 @@ public sealed class PictureLibrary : IDisposable
             return;
         }
 
-        foreach (var img in root.GetComponentsInChildren<Image>())
+        // Front first: what is drawn last covers the rest, and is what the first frame waits for.
+        var images = root.GetComponentsInChildren<Image>();
+        for (int i = images.Count - 1; i >= 0; i--)
         {
-            img.Prefetch(this, pixelsPerUnit, RasterPriority.Shown);
+            images[i].Prefetch(this, pixelsPerUnit, RasterPriority.Shown);
         }
     }
 
