@@ -1,7 +1,12 @@
 # Writes the living room's pictures and templates. Run from anywhere: python3 build.py ROOT
 import json, os, sys
-sys.path.insert(0, os.path.dirname(__file__))
-from lib import *
+sys.dont_write_bytecode = True
+HERE = os.path.dirname(os.path.abspath(__file__))
+sys.path.insert(0, HERE)
+sys.path.insert(0, os.path.normpath(os.path.join(HERE, '../../../../../../tools')))  # the shared drawing helpers
+from artlib.svg import *
+from artlib.hand import *
+from artlib.waking import *
 from objects import *
 from room import room_bg
 from pages import *

@@ -1,5 +1,8 @@
 # Every object of the living room, drawn once in its own box; the room and the pages use the same drawings.
-from lib import *
+import math
+from artlib.svg import *
+from artlib.hand import *
+from artlib.waking import *
 
 def painting(flower=True, p='np'):
     a = Art(296, 356, p)

@@ -1,4 +1,7 @@
-from lib import *
+import math
+from artlib.svg import *
+from artlib.hand import *
+from artlib.waking import *
 from objects import *
 
 def frame_vignette(a):
@@ -18,10 +21,6 @@ def wall(a, top=0, bottom=1080, breast=False):
                   f'<path d="M110 145 L110 215 M110 175 C125 165 140 165 150 175 M110 190 C95 180 80 180 70 190" stroke="{IVORY}" stroke-width="3" fill="none" opacity="0.06"/></pattern>')
     a.add(rect(0, top, 1920, bottom - top, f'url(#{pid})'))
     a.add(ell(200, 300, 900, 700, a.rad([(0, '#ffe2c0', 0.18), (1, '#ffe2c0', 0)])))
-
-def place(a, art, x, y, s):
-    g, d = art.group(x, y, s)
-    a.defs.append(d); a.add(g)
 
 def page_painting():
     a = Art(1920, 1080, 'pp')

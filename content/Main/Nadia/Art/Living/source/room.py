@@ -1,4 +1,6 @@
-from lib import *
+from artlib.svg import *
+from artlib.hand import *
+from artlib.waking import *
 
 def room_bg(p='lr'):
     a = Art(1920, 1080, p)

@@ -1,11 +1,14 @@
 # Writes the chapter-3 popup pictures and their templates. Run from the worktree: python3 <this file> . [popup ...]
 import os, sys
 sys.dont_write_bytecode = True
-sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+HERE = os.path.dirname(os.path.abspath(__file__))
+sys.path.insert(0, HERE)
+sys.path.insert(0, os.path.normpath(os.path.join(HERE, '../../../../../../tools')))  # the shared drawing helpers
+from artlib import pictures
 import common
-import lib
-lib.HOUSE = os.path.join(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else "."), "content/Main/Nadia/Art")
-common.setup(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else '.'))
+ROOT = os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else '.')
+pictures.setup(ROOT)
+common.setup(ROOT)
 import cateye, fireplace, display, robot, closet, pipes
 
 POPUPS = {

@@ -1,4 +1,5 @@
 # The peephole in the front door (the hall's door seen again) and the view outside with its six lamps.
+import math
 from common import *
 
 CX, CY = 960, 500          # centre of the lens on the page

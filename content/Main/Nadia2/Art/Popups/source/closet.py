@@ -1,18 +1,12 @@
 # The closet (the music room's cloth cabinet seen again): a little door that the robot's card opens,
 # a big door locked by pipes; the paper behind the little door; the water-pipe board.
+import math
 from common import *
 from display import CODE_CLUE
 
-OBJ = dict(lum=0.95, gamma=1.05, accent=1.0)
 LITTLE = (772, 112, 378, 294)     # the upper compartment's door
 BIG = (764, 448, 392, 532)        # the two lower doors
 PINK, PINK_D, IVORY, IVORY_D = '#d49a9a', '#9a6468', '#efe6d2', '#a89a80'
-
-
-def dreamed(a):
-    a.body = [recolour(''.join(a.body), **OBJ)]
-    a.defs = [recolour(''.join(a.defs), **OBJ)]
-    return a
 
 
 def closet_page():

@@ -1,14 +1,7 @@
 # The display case (the living room's glass cabinet), the medical box in it, its keypad and the records.
 from common import *
 
-OBJ = dict(lum=0.95, gamma=1.05, accent=1.0)
 CODE_CLUE = '390816'   # the keypad's answer; the closet's paper shows it as circled keys
-
-
-def dreamed(a):
-    a.body = [recolour(''.join(a.body), **OBJ)]
-    a.defs = [recolour(''.join(a.defs), **OBJ)]
-    return a
 
 
 # ---------- the cabinet: the waking room's drawing, emptied of its china ----------

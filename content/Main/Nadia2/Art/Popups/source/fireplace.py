@@ -1,8 +1,6 @@
 # The fireplace (the living room's, gone cold) with its candelabrum, the steel box on the mantel and the scalpel.
 from common import *
 
-OBJ = dict(lum=0.95, gamma=1.05, accent=1.0)
-BGK = dict(lum=0.7, gamma=1.2, accent=0.8)
 
 # The fireplace is the waking room's drawing at 2.4 times, as on the living room's page.
 FS, FX, FY = 2.4, 365, 120
@@ -111,12 +109,6 @@ def flower_socket(a, cx, cy, r):
             f'<circle r="{r*0.22:.1f}" fill="#4a4660"/></g>')
 
 
-def dreamed(a):
-    a.body = [recolour(''.join(a.body), **OBJ)]
-    a.defs = [recolour(''.join(a.defs), **OBJ)]
-    return a
-
-
 def steel_closed(p):
     a = Art(140, 110, p)
     a.add(steel_body(a))
@@ -140,7 +132,7 @@ def steel_open(p, steel=False, dust=False):
         # where the steel lay, a paler print in the dust
         a.add(path('M40 40 C40 30 100 30 100 40 L100 50 L40 50 Z', '#5a4a6a', 'opacity="0.45"'))
     if steel:
-        a.add(a.place_art(steel_striker(p + 'k'), 40, 28, 0.5))
+        a.add(a.place(steel_striker(p + 'k'), 40, 28, 0.5))
     a.add(steel_body(a, True))
     return dreamed(a)
 

@@ -1,5 +1,6 @@
 # The water-pipe board behind the closet's big door: pieces turned a quarter at a click until the Noss
 # runs from the inlet on the left to the lock on the right.
+import math
 from common import *
 
 ROWS, COLS, CELL = 5, 6, 140

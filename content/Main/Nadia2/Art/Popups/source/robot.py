@@ -1,4 +1,5 @@
 # The tin robot of the living room, close: two screens, the glass belly the Noss goes into, the card slot.
+import math
 from common import *
 
 RS = 3.0
@@ -147,8 +148,8 @@ def robot_page():
     tx, ty, tw, th = TOP
     bx, by, bw, bh = BOTTOM
     td, bd = screen_dark(tw, th, 'rtd'), screen_dark(bw, bh, 'rbd')
-    body.add(body.place_art(td, tx, ty))
-    body.add(body.place_art(bd, bx, by))
+    body.add(body.place(td, tx, ty))
+    body.add(body.place(bd, bx, by))
     shadow_ell(a, 960, RY + 322 * RS, 72 * RS, 9 * RS, 0.6, 18)
     place(a, body, RX, RY, RS)
     frame_vignette(a)

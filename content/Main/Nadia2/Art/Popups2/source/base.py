@@ -1,13 +1,12 @@
-# Shared ground for the later chapter-3 popups: the same hand, palette and page grounds as the first ones
-# (their drawing helpers are imported, never changed), plus the writers for this folder.
-import json, os, re, sys
-
-HERE = os.path.dirname(os.path.abspath(__file__))
-FIRST = os.path.join(HERE, '..', '..', 'Popups', 'source')
-sys.path.insert(0, FIRST)
-import lib  # noqa: E402
-from lib import *  # noqa: E402,F401
-from common import img, btn, group, popup_root, flicker, wall, floor, frame_vignette, shadow_ell, place  # noqa: E402,F401
+# Shared ground for the later chapter-3 popups: the same hand, palette, page grounds and nodes as the first
+# ones (all from the shared drawing helpers), plus the writers for this folder.
+import json, os
+from artlib.svg import *  # noqa: F401,F403
+from artlib.hand import *  # noqa: F401,F403
+from artlib.nightmare import *  # noqa: F401,F403
+from artlib.pictures import *  # noqa: F401,F403
+from artlib.popup import *  # noqa: F401,F403
+import artlib.pictures
 
 ROOT = None
 ART_DIR = 'content/Main/Nadia2/Art/Popups2'
@@ -15,14 +14,11 @@ PIC = 'Main/Nadia2/Art/Popups2/'
 WRITTEN = set()     # every picture written, so a template never names a picture that is not shipped
 TEMPLATES = {}      # path -> tree, checked after writing
 
-OBJ = dict(lum=0.95, gamma=1.05, accent=1.0)   # the stage's recolouring for objects
-BGK = dict(lum=0.7, gamma=1.2, accent=0.8)     # and for what sits back
-
 
 def setup(root):
     global ROOT
     ROOT = root
-    lib.HOUSE = os.path.join(root, 'content/Main/Nadia/Art')
+    artlib.pictures.setup(root)
 
 
 def save(folder, name, art):
@@ -40,18 +36,6 @@ def save_template(path, tree):
     with open(f, 'w', encoding='utf-8') as fh:
         fh.write(json.dumps(tree, ensure_ascii=False, indent=1) + '\n')
     TEMPLATES[path] = tree
-
-
-def stage(name, prefix):
-    """One of the stage's own object pictures (already in the nightmare's colours), ids made unique."""
-    text = open(os.path.join(ROOT, 'content/Main/Nadia2/Art/Stage', name + '.svg'), encoding='utf-8').read()
-    m = re.search(r'<svg\b([^>]*)>(.*)</svg>', text, re.S)
-    vb = [float(v) for v in re.search(r'viewBox="([^"]*)"', m.group(1)).group(1).replace(',', ' ').split()]
-    inner = m.group(2)
-    inner = re.sub(r'id="([^"]+)"', lambda mm: f'id="{prefix}{mm.group(1)}"', inner)
-    inner = re.sub(r'url\(#([^)]+)\)', lambda mm: f'url(#{prefix}{mm.group(1)})', inner)
-    inner = re.sub(r'href="#([^"]+)"', lambda mm: f'href="#{prefix}{mm.group(1)}"', inner)
-    return vb, inner
 
 
 def hit(name, picture, frame, active=True, children=None):
@@ -136,10 +120,3 @@ def check(required):
             bad.append(f'{path_}: not written')
     return bad
 
-
-def without(b, *needles):
-    """A borrowed picture without its self-closing elements that mention any of the needles."""
-    vb, inner = b
-    for nd in needles:
-        inner = re.sub(r'<(path|rect|circle|ellipse|polygon|line)\b[^>]*' + re.escape(nd) + r'[^>]*/>', '', inner)
-    return vb, inner

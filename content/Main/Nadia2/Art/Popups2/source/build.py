@@ -2,7 +2,9 @@
 # Run from the worktree: python3 <this file> . [popup ...]
 import os, sys
 sys.dont_write_bytecode = True
-sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+HERE = os.path.dirname(os.path.abspath(__file__))
+sys.path.insert(0, HERE)
+sys.path.insert(0, os.path.normpath(os.path.join(HERE, '../../../../../../tools')))  # the shared drawing helpers
 import base
 base.setup(os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else '.'))
 import tv, photos, left, middle, right

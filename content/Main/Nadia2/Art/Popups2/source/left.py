@@ -254,7 +254,7 @@ def flower_pic(p):
 
 def tutu():
     a = page('ttp', top=800)
-    bench = without(stage('ShoeBench', 'tsb_'), 'fill="#f2ecf8"', 'cx="205" cy="66"')
+    bench = drop(stage('ShoeBench', 'tsb_'), 'fill="#f2ecf8"', 'cx="205" cy="66"')
     a.add(put(bench, TX, TY, TS))
     glow(a, 980, 360, 520, 340, '#e8def4', 0.08)
     frame_vignette(a)

@@ -211,7 +211,7 @@ def hand_page():
     a.add(rect(0, 0, 1920, 1080, '#0c0912'))
     a.add(f'<g transform="translate(397,-360) scale(7.5)">' + oil_markup(a, 2, 150, 200) + '</g>')
     gold = a.lin([(0, '#9a7048'), (0.4, '#664630'), (0.8, '#3e2820'), (1, '#221612')], 0, 0, 1, 1)
-    gold = a.lin([(0, lib.dream(lib.hx('#9a7048'), **OBJ)), (0.5, lib.dream(lib.hx('#664630'), **OBJ)), (1, lib.dream(lib.hx('#221612'), **OBJ))], 0, 0, 1, 1)
+    gold = a.lin([(0, dream(hx('#9a7048'), **OBJ)), (0.5, dream(hx('#664630'), **OBJ)), (1, dream(hx('#221612'), **OBJ))], 0, 0, 1, 1)
     for x, y, w, h in ((250, 0, 110, 1080), (1560, 0, 110, 1080)):
         a.add(rect(x, y, w, h, gold))
         a.add(rect(x + 14, y, 6, h, '#000', 0, 'opacity="0.35"'))
@@ -219,7 +219,7 @@ def hand_page():
     a.add(rect(250, 960, 1420, 120, gold))
     a.add(rect(250, 960, 1420, 10, '#000', 0, 'opacity="0.45"'))
     for i in range(30):
-        a.add(circ(280 + i * 47, 1000, 4, lib.dream(lib.hx('#d8a860'), **OBJ), 'opacity="0.6"'))
+        a.add(circ(280 + i * 47, 1000, 4, dream(hx('#d8a860'), **OBJ), 'opacity="0.6"'))
     a.add(rect(0, 0, 250, 1080, '#0c0912'))
     a.add(rect(1670, 0, 250, 1080, '#0c0912'))
     glow(a, 960, 600, 600, 460, GREEN, 0.1)

@@ -9,7 +9,7 @@ SCREEN = (26, 36, 170, 150)         # in television units
 KNOBS = ((232, 150), (232, 196))    # knob centres, radius 17
 SLOT = (30, 187.2, 66.9, 19.3)      # the card slot's plate
 SW, SH = 340, 300                   # programme pictures: twice the stage's screen
-BEZEL = lib.dream(lib.hx('#1e1614'), **OBJ)
+BEZEL = dream(hx('#1e1614'), **OBJ)
 
 
 def tvf(x, y, w=0, h=0):
@@ -195,7 +195,7 @@ def screen_glass(p):
     corner = (f'M0 0 H{SW} V{SH} H0 Z M52 0 H{SW - 52} A52 52 0 0 1 {SW} 52 V{SH - 52} A52 52 0 0 1 {SW - 52} {SH} '
               f'H52 A52 52 0 0 1 0 {SH - 52} V52 A52 52 0 0 1 52 0 Z')
     a.add(path(corner, BEZEL, 'fill-rule="evenodd"'))
-    lit, dark = lib.dream(lib.hx('#fff0dc'), **OBJ), lib.dream(lib.hx('#000000'), **OBJ)
+    lit, dark = dream(hx('#fff0dc'), **OBJ), dream(hx('#000000'), **OBJ)
     sheen = a.lin([(0, lit, 0.16), (0.4, lit, 0), (1, dark, 0.25)], -52, 0, 488, 0, units=True)
     a.add(path(corner, sheen, 'fill-rule="evenodd"'))
     a.add(rect(0, 0, SW, SH, a.rad([(0, '#000', 0), (0.75, '#000', 0), (1, '#000', 0.5)], 0.5, 0.5, 0.72), 52))

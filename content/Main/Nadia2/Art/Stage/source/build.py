@@ -1,13 +1,16 @@
 # Writes the nightmare stage's pictures and its template. Run: python3 build.py REPO_ROOT
 import json, os, sys
-sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-import lib
+sys.dont_write_bytecode = True
+HERE = os.path.dirname(os.path.abspath(__file__))
+sys.path.insert(0, HERE)
+sys.path.insert(0, os.path.normpath(os.path.join(HERE, '../../../../../../tools')))  # the shared drawing helpers
+from artlib import pictures
 import objects as O
 import rooms as R
 from nodes import image
 
 ROOT = sys.argv[1]
-lib.HOUSE = os.path.join(ROOT, 'content/Main/Nadia/Art')
+pictures.setup(ROOT)
 ART = os.path.join(ROOT, 'content/Main/Nadia2/Art/Stage')
 PIC = 'Main/Nadia2/Art/Stage/'
 os.makedirs(ART, exist_ok=True)

@@ -1,5 +1,8 @@
 # The stage's own objects: what the waking house did not have, or what the nightmare made of it.
-from lib import *
+import math
+from artlib.svg import *
+from artlib.nightmare import *
+from artlib.pictures import *
 
 
 def arrow(right):

@@ -1,14 +1,21 @@
 # The three rooms of the stage: their pictures and the nodes on them.
 import math
-from lib import *
+from artlib.svg import *
+from artlib.nightmare import *
+from artlib.pictures import *
 from nodes import *
 import objects as O
 
 LEFT_ARROW = [18, 474, 100, 132]
 RIGHT_ARROW = [1548, 474, 100, 132]
 
-BG = dict(lum=0.7, gamma=1.2, accent=0.8)      # the room itself sits back
-OBJ = dict(lum=0.95, gamma=1.05, accent=1.0)    # what can be clicked stands out a little
+
+def crack(x, y, segs, color='#0a0712', w=1.6, extra='opacity="0.7"'):
+    """A thin zig-zag crack from x, y through relative steps."""
+    d = f'M{fmt(float(x))} {fmt(float(y))}'
+    for dx, dy in segs:
+        d += f' l{fmt(float(dx))} {fmt(float(dy))}'
+    return stroke(d, color, w, extra)
 
 
 def vignette(a, cx=0.45, cy=0.45):
@@ -33,7 +40,7 @@ def obj_art(name, b, p, extra=(), pre=()):
 # ---------------------------------------------------------------- left room: the hall
 
 def left_room(save):
-    hall = borrow('Hall/Hall', 'h_', **BG)
+    hall = borrow('Hall/Hall', 'h_', **BGK)
     a = Art(1920, 1080, 'L')
     a.add(put(hall, 0, 0))
     # the window's evening is now a green night with a too-large moon
@@ -43,7 +50,7 @@ def left_room(save):
     a.glow(1004, 118, 70, 50, '#ffd08a', 0.7)
     a.add(ell(900, 900, 560, 120, a.rad([(0, CANDLE, 0.14), (1, CANDLE, 0)])))
     # coat stand: the coat hangs like someone waiting, two pale eyes under the hat
-    coat = borrow('Hall/CoatStand', 'cs_', **BG)
+    coat = borrow('Hall/CoatStand', 'cs_', **BGK)
     a.add(put(coat, 520, 240))
     for ex in (594, 616):
         a.glow(ex, 300, 9, 6, '#d6ecc4', 0.7)
@@ -96,7 +103,7 @@ def left_room(save):
 
 
 def middle_room(save):
-    living = borrow('Living/LivingRoom', 'lv_', **BG)
+    living = borrow('Living/LivingRoom', 'lv_', **BGK)
     a = Art(1920, 1080, 'M')
     a.add(put(living, 0, 0))
     # the light of this room is the candelabrum in the fireplace
@@ -232,7 +239,7 @@ def middle_room(save):
 
 
 def right_room(save):
-    music = borrow('Music/Room', 'mu_', **BG)
+    music = borrow('Music/Room', 'mu_', **BGK)
     a = Art(1920, 1080, 'R')
     a.add(put(music, 0, 0))
     # where the oil painting and the sister's little picture hung: paler paper and a bare nail

@@ -1,15 +1,18 @@
 # Writes the three look-only views of the chapter-3 stage: the newspaper on the hall floor and the oil painting
 # over the fireplace, as it was and as the nightmare changed it. Run from the worktree: python3 <this file> .
-import math, os, re, sys
+import json, os, sys
 
 sys.dont_write_bytecode = True
 HERE = os.path.dirname(os.path.abspath(__file__))
-sys.path.insert(0, os.path.join(HERE, '..', '..', 'Popups', 'source'))
-from lib import *  # noqa: E402,F401
-from common import img, group, popup_root, wall, floor, frame_vignette, shadow_ell  # noqa: E402,F401
-import json  # noqa: E402
+sys.path.insert(0, os.path.normpath(os.path.join(HERE, '../../../../../../tools')))  # the shared drawing helpers
+from artlib.svg import *  # noqa: E402,F401,F403
+from artlib.nightmare import *  # noqa: E402,F401,F403
+from artlib.pictures import *  # noqa: E402,F401,F403
+from artlib.popup import img, group, popup_root  # noqa: E402
+import artlib.pictures  # noqa: E402
 
 ROOT = os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else '.')
+artlib.pictures.setup(ROOT)
 PIC = 'Main/Nadia2/Art/Views/'
 WRITTEN = set()
 INK_TEXT = '#231a36'
@@ -29,17 +32,6 @@ def save_template(path_, tree):
     os.makedirs(os.path.dirname(f), exist_ok=True)
     with open(f, 'w', encoding='utf-8') as fh:
         fh.write(json.dumps(tree, ensure_ascii=False, indent=1) + '\n')
-
-
-def stage(name, prefix):
-    """One of the stage's own pictures, ids made unique, so the close-up is the object the room shows."""
-    text = open(os.path.join(ROOT, 'content/Main/Nadia2/Art/Stage', name + '.svg'), encoding='utf-8').read()
-    m = re.search(r'<svg\b([^>]*)>(.*)</svg>', text, re.S)
-    vb = [float(v) for v in re.search(r'viewBox="([^"]*)"', m.group(1)).group(1).replace(',', ' ').split()]
-    inner = m.group(2)
-    inner = re.sub(r'id="([^"]+)"', lambda mm: f'id="{prefix}{mm.group(1)}"', inner)
-    inner = re.sub(r'url\(#([^)]+)\)', lambda mm: f'url(#{prefix}{mm.group(1)})', inner)
-    return vb, inner
 
 
 def text(name, frame, value, size, color=INK_TEXT, align='UpperLeft', spacing=1.0, alpha=None):

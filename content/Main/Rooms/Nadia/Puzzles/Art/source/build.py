@@ -1,11 +1,13 @@
 # The pictures of Nadia's room puzzles (oil painting, TV knobs, photo trees, peephole, fireplace).
-# Drawn with the living room's helpers so the pieces match the room; run from this folder:
+# Drawn in the living room's hand and colours so the pieces match the room; run from anywhere:
 #   python3 build.py
 import math, os, sys
 sys.dont_write_bytecode = True
 HERE = os.path.dirname(os.path.abspath(__file__))
-sys.path.insert(0, os.path.join(HERE, '../../../../../Nadia/Art/Living/source'))
-from lib import *  # noqa: E402,F403
+sys.path.insert(0, os.path.normpath(os.path.join(HERE, '../../../../../../../tools')))  # the shared drawing helpers
+from artlib.svg import *  # noqa: E402,F403
+from artlib.hand import *  # noqa: E402,F403
+from artlib.waking import *  # noqa: E402,F403
 
 OUT = os.path.join(HERE, '..')
 
