@@ -13,7 +13,9 @@ namespace Quillmoor.Chapter1;
 /// <summary>
 /// The rainy town walk before chapter 1: the hero walks a side-scrolling street towards his father and his
 /// sister. Positions are in the walk's world, x to the right and y downwards (the road's upper street lies at
-/// negative y). The road's trigger zones (<see cref="TownWalkEvent"/>) start its sequences.
+/// negative y). The road's trigger zones (<see cref="TownWalkEvent"/>) start its sequences. This component holds
+/// what the template sets and the walk's state, starts, resets and ends the walk, and hands each part of a frame
+/// to the piece that owns it: the hero, the rain, the town layers, the fade, the camera, the meetings, the black screen.
 /// </summary>
 public sealed class PlayGameStory : SingletonMono<PlayGameStory>
 {
