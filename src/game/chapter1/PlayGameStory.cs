@@ -3,13 +3,9 @@ using System.Numerics;
 using Quillmoor.Core;
 using Quillmoor.Platform.Animation;
 using Quillmoor.Platform.Audio;
-using Quillmoor.Platform.Hosting;
-using Quillmoor.Platform.Input;
 using Quillmoor.Platform.Physics;
-using Quillmoor.Platform.Rendering;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Platform.Widgets;
-using Quillmoor.Story;
 using Quillmoor.Ui;
 
 namespace Quillmoor.Chapter1;
@@ -17,7 +13,9 @@ namespace Quillmoor.Chapter1;
 /// <summary>
 /// The rainy town walk before chapter 1: the hero walks a side-scrolling street towards his father and his
 /// sister. Positions are in the walk's world, x to the right and y downwards (the road's upper street lies at
-/// negative y). The road's trigger zones (<see cref="TownWalkEvent"/>) start its sequences.
+/// negative y). The road's trigger zones (<see cref="TownWalkEvent"/>) start its sequences. This component holds
+/// what the template sets and the walk's state, starts, resets and ends the walk, and hands each part of a frame
+/// to the piece that owns it: the hero, the rain, the town layers, the fade, the camera, the meetings, the black screen.
 /// </summary>
 public sealed class PlayGameStory : SingletonMono<PlayGameStory>
 {
@@ -115,16 +113,27 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
     public Vector2 v3CameraTarget;
     public bool bAnimPlaying;
 
-    private static Action? fadeCallback;
-
-    static PlayGameStory() => GameStatics.Register(typeof(PlayGameStory), () => fadeCallback = null);
-    private float fadeStep;
-    private bool npcWaiting;
+    private readonly TownWalkHero hero;
+    private readonly TownWalkRain rain;
+    private readonly TownWalkTown town;
+    private readonly TownWalkFade fade;
+    private readonly TownWalkCameraRig camera;
+    private readonly TownWalkDialogue dialogue;
+    private readonly TownWalkBlackScreen blackScreen;
+    private readonly TownWalkHiddenBar hiddenBar = new();
     private Action? onFinished;
     private bool walking;
-    private float cameraDepth = CameraDepthInit;
-    private Node? raisedWord;
-    private Vector2 raisedWordHome;
+
+    public PlayGameStory()
+    {
+        hero = new TownWalkHero(this);
+        rain = new TownWalkRain(this);
+        town = new TownWalkTown(this);
+        fade = new TownWalkFade(this);
+        camera = new TownWalkCameraRig(this);
+        dialogue = new TownWalkDialogue(this, hero);
+        blackScreen = new TownWalkBlackScreen(this, hero, camera);
+    }
 
     /// <summary>A new line of a dialogue takes no tap for this long, so one tap never passes two lines.</summary>
     public const float BubbleSettleSeconds = 0.25f;
@@ -134,36 +143,6 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
 
     /// <summary>Steps the road has started, in order (for the story's own checks and tests).</summary>
     public List<TownWalkStep> StepsRun { get; } = new();
-
-    private readonly List<Node> hiddenBarNodes = new();
-
-    /// <summary>The walk fills the screen: the bar's buttons and the water drops go while it plays.</summary>
-    private void HideSecondBar()
-    {
-        ShowSecondBarAgain();
-        var candidates = new[] { Ui.UISecondCtr.Inst?.Node.Find("BarButtons"), Rooms.GoldCtr.Inst?.Node };
-        foreach (var n in candidates)
-        {
-            if (n is { ActiveSelf: true })
-            {
-                n.SetActive(false);
-                hiddenBarNodes.Add(n);
-            }
-        }
-    }
-
-    private void ShowSecondBarAgain()
-    {
-        foreach (var n in hiddenBarNodes)
-        {
-            if (!n.IsDestroyed)
-            {
-                n.SetActive(true);
-            }
-        }
-
-        hiddenBarNodes.Clear();
-    }
 
     /// <summary>The prologue: show the walk from its start; <paramref name="onFinished"/> runs once when it ends or is skipped.</summary>
     public void StartWalk(Action? finished)
@@ -175,9 +154,9 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
         objWalkRoot?.SetActive(true);
         UIManager.Inst?.ShowPlayingTitle(false);
         UIManager.Inst?.ShowBackpack(false);
-        HideSecondBar();
+        hiddenBar.Hide();
         SetCameraToPlayer(true, false);
-        FollowCamera();
+        camera.Follow();
         bShowFade = true;
         GoFade(null, 1f / 60f);
         if (imgFade is not null)
@@ -194,13 +173,11 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
     public void CleanCache()
     {
         StopAllCoroutines();
-        ShowSecondBarAgain();
-        LowerWord();
-        if (traPlayer is not null)
-        {
-            traPlayer.Rect.AnchoredPosition = v3PlayerInitPos_Father;
-        }
+        hiddenBar.ShowAgain();
+        blackScreen.LowerWord();
+        hero.PlaceAt(v3PlayerInitPos_Father);
 
+        // Every trigger zone of the road is armed again.
         foreach (var parent in arryEventParent)
         {
             if (parent is null)
@@ -224,131 +201,32 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
             traSwitch.Rect.LocalEuler = Vector3.Zero;
         }
 
-        SetPosition(traAnt, AntInitPos);
-        SetPosition(traTownMiddle, TownMiddleInitPos);
-        SetPosition(traTownFar, TownFarInitPos);
+        if (traAnt is not null)
+        {
+            traAnt.Rect.AnchoredPosition = AntInitPos;
+        }
+
+        town.Reset();
         SetCameraToOriParent();
         StopMove();
 
         bAnimPlaying = false;
-        bFirstBeginRain = bFirstEndRain = true;
-        bChangeRainAudio = false;
-        bInRain = bInTown = false;
-        fCurAudioRainVolume = 0;
-        if (audioRain is not null)
-        {
-            audioRain.Volume = 0;
-            audioRain.Node.SetActive(false);
-        }
-
-        bRunFade = false;
-        imgFade?.Node.SetActive(false);
-        cameraDepth = CameraDepthInit;
-        bTouch = bDown = false;
-        v3Down = Vector2.Zero;
+        rain.Reset();
+        fade.Reset();
+        camera.Depth = CameraDepthInit;
+        hero.ForgetPress();
         timelineRoad4_2_Switch?.Node.SetActive(false);
     }
 
-    public void SetCameraToOriParent()
-    {
-        if (traCameraMain is not null)
-        {
-            traCameraMain.Node.Rect.AnchoredPosition = Vector2.Zero;
-        }
-    }
+    public void SetCameraToOriParent() => camera.SetCameraToOriParent();
 
-    public void SetCameraToPlayer(bool bToPlayer, bool bLerpMove)
-    {
-        bCameraMoving = bLerpMove;
-        if (bToPlayer)
-        {
-            if (traCameraGame is null || traPlayer is null)
-            {
-                return;
-            }
+    public void SetCameraToPlayer(bool bToPlayer, bool bLerpMove) => camera.SetCameraToPlayer(bToPlayer, bLerpMove);
 
-            traCameraGame.SetParent(traPlayer, true);
-            traCameraGame.Rect.LocalScale = Vector3.One;
-            traCameraGame.Rect.LocalEuler = Vector3.Zero;
-            if (bLerpMove)
-            {
-                v3CameraTarget = v3CameraInitPos;
-            }
-            else
-            {
-                traCameraGame.Rect.AnchoredPosition = v3CameraInitPos;
-            }
-        }
-        else if (traCameraMain is not null)
-        {
-            traCameraMain.Node.Rect.LocalScale = Vector3.One;
-            traCameraMain.Node.Rect.LocalEuler = Vector3.Zero;
-            if (bLerpMove)
-            {
-                v3CameraTarget = Vector2.Zero;
-            }
-            else
-            {
-                traCameraMain.Node.Rect.AnchoredPosition = Vector2.Zero;
-            }
-        }
-    }
+    public void ShowMotionImg(bool bWalk) => hero.ShowMotionImg(bWalk);
 
-    public void ShowMotionImg(bool bWalk)
-    {
-        if (animPlayerImg is null)
-        {
-            return;
-        }
+    public void StopMove() => hero.StopMove();
 
-        animPlayerImg.Enabled = bWalk;
-        if (bWalk)
-        {
-            if (!animPlayerImg.IsPlaying)
-            {
-                animPlayerImg.Play("Walk");
-            }
-        }
-        else if (animPlayerImg.Node.GetComponent<Image>() is { } img && spStand is not null)
-        {
-            img.Picture = spStand;
-        }
-    }
-
-    public void StopMove()
-    {
-        ShowMotionImg(false);
-        bMove = false;
-        if (rb is not null)
-        {
-            rb.Velocity = Vector2.Zero;
-        }
-
-        v3MoveDir = Vector2.Zero;
-    }
-
-    public void GoFade(Action? action, float fspeed)
-    {
-        if (action is not null)
-        {
-            fadeCallback = action;
-        }
-
-        if (imgFade is null)
-        {
-            return;
-        }
-
-        if (traPlayer is not null)
-        {
-            imgFade.Node.Rect.AnchoredPosition = traPlayer.Rect.AnchoredPosition;
-        }
-
-        fadeStep = fspeed;
-        imgFade.Node.SetActive(true);
-        imgFade.Alpha = 0;
-        bRunFade = true;
-    }
+    public void GoFade(Action? action, float fspeed) => fade.GoFade(action, fspeed);
 
     /// <summary>A road trigger zone was entered.</summary>
     public void RunStep(TownWalkStep step)
@@ -389,11 +267,7 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
         bAnimPlaying = false;
         traCameraMain ??= traCameraGame?.GetComponentsInChildren<Camera2D>(true).FirstOrDefault();
         rb ??= traPlayer?.GetComponent<Rigidbody2D>();
-        if (audioRain is not null && audioRain.Clip is null)
-        {
-            audioRain.Clip = AudioSource.LoadClip(Engine, AudioManager.BGMFolder + nameof(AudioBGMType.UlyssesBGM), true);
-            audioRain.Loop = true;
-        }
+        rain.LoadClip();
     }
 
     protected override void Start() => audioRain?.Node.SetActive(false);
@@ -403,8 +277,8 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
         StopAllCoroutines();
 
         // A new game destroys the room in the middle of the walk: the bar and the words must come back.
-        ShowSecondBarAgain();
-        LowerWord();
+        hiddenBar.ShowAgain();
+        blackScreen.LowerWord();
     }
 
     protected override void OnDisable() => SetCameraToOriParent();
@@ -416,12 +290,12 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
             return;
         }
 
-        RunFadeFrame();
-        RunRainRamp();
-        RunCameraGlide();
+        fade.RunFrame();
+        rain.RunRamp();
+        camera.RunGlide();
         if (!bAnimPlaying)
         {
-            TouchWalk();
+            hero.TouchWalk();
         }
         else if (timelineRoad4_2_Switch is { } tl && tl.Node.ActiveInHierarchy
             && tl.CurrentTime >= tl.Duration - 0.1f)
@@ -437,19 +311,10 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
         objWalkHint?.SetActive(walking && !bAnimPlaying && !bMove && !bDown);
         if (walking)
         {
-            KeepOnRoad();
+            hero.KeepOnRoad();
         }
 
-        FollowCamera();
-    }
-
-    /// <summary>The walker never leaves the road, whatever moved him this frame.</summary>
-    private void KeepOnRoad()
-    {
-        if (traPlayer is not null)
-        {
-            traPlayer.Rect.AnchoredPosition = TownWalkRoad.Clamp(traPlayer.Rect.AnchoredPosition);
-        }
+        camera.Follow();
     }
 
     protected override void FixedUpdate()
@@ -459,150 +324,18 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
             return;
         }
 
-        KeepOnRoad();
+        hero.KeepOnRoad();
         float x = traPlayer.Rect.AnchoredPosition.X;
-        if (rb is not null)
-        {
-            rb.Velocity = TownWalkRoad.AtEnd(x, v3MoveDir.X) ? Vector2.Zero : fMoveSpeed * new Vector2(v3MoveDir.X, v3MoveDir.Y);
-        }
-
-        bInRain = x > RainStartX && x < RainEndX;
-        if (bInRain)
-        {
-            if (bFirstBeginRain)
-            {
-                StartRainRamp(true);
-                bFirstBeginRain = false;
-            }
-
-            bFirstEndRain = true;
-        }
-        else
-        {
-            bFirstBeginRain = true;
-            if (bFirstEndRain)
-            {
-                StartRainRamp(false);
-                bFirstEndRain = false;
-            }
-        }
-
-        bInTown = bInRain && x > TownStartX && x < TownEndX;
-        if (bInTown)
-        {
-            float dt = Engine.Time.DeltaTime;
-            Shift(traTownMiddle, v3MoveDir.X * Math.Clamp(fBuildMiddleMoveSpeed * dt, 0, 1));
-            Shift(traTownFar, v3MoveDir.X * Math.Clamp(fBuildFarMoveSpeed * dt, 0, 1));
-        }
+        hero.Step(x);
+        rain.Step(x);
+        town.Step(x);
     }
 
-    private IEnumerator IEHeiPing()
-    {
-        yield return new WaitForSeconds(0.5f);
-        if (imgFade is null)
-        {
-            yield break;
-        }
+    private IEnumerator IEHeiPing() => blackScreen.Run();
 
-        imgFade.Node.SetActive(true);
-        bRunFade = false;
-        var word = UITips.Inst?.textUlysses;
-        var wordColour = word?.Color ?? Color4.White;
-        if (word is not null)
-        {
-            word.Color = Color4.White.WithAlpha(0);
-        }
+    private IEnumerator IEMoveToFather() => dialogue.MeetFather();
 
-        imgFade.Alpha = 0;
-        PlaceAtPlayer(imgFade.Node);
-        float alpha = 0;
-        while (true)
-        {
-            alpha += Engine.Time.DeltaTime * fFadeSpeed;
-            imgFade.Alpha = Math.Min(alpha, 1);
-            if (word is not null)
-            {
-                word.Color = word.Color.WithAlpha(Math.Min(alpha, 1));
-            }
-
-            if (alpha > 0.95f)
-            {
-                break;
-            }
-
-            yield return null;
-        }
-
-        bAnimPlaying = true;
-        StopMove();
-        ShowWord(TownWalkLines.WordWalk);
-        yield return new WaitForSeconds(2f);
-
-        imgFade.Alpha = alpha = 1;
-        if (traPlayer is not null)
-        {
-            traPlayer.Rect.AnchoredPosition = AbyssDoorPos;
-        }
-
-        PlaceAtPlayer(imgFade.Node);
-        cameraDepth = CameraDepthAbyss;
-        while (true)
-        {
-            alpha -= Engine.Time.DeltaTime * fFadeSpeed;
-            imgFade.Alpha = Math.Max(alpha, 0);
-
-            // The lamp by the door is the one light left as the dark lifts.
-            if (imgLampLight is not null)
-            {
-                imgLampLight.Color = imgLampLight.Color.WithAlpha(1 - Math.Max(alpha, 0));
-            }
-            if (alpha < 0.05f)
-            {
-                break;
-            }
-
-            yield return null;
-        }
-
-        imgFade.Alpha = 0;
-        imgFade.Node.SetActive(false);
-        bAnimPlaying = false;
-        if (word is not null)
-        {
-            word.Color = wordColour;
-        }
-
-        ShowWord(TownWalkLines.WordWake);
-    }
-
-    /// <summary>A floating word, raised into the sky above the hero for as long as the walk runs.</summary>
-    private void ShowWord(string word)
-    {
-        if (UITips.Inst?.textUlysses?.Node is { } node && raisedWord is null)
-        {
-            raisedWord = node;
-            raisedWordHome = node.Rect.AnchoredPosition;
-            node.Rect.AnchoredPosition = raisedWordHome + v2WordRaise;
-        }
-
-        UITips.Inst?.ShowUlyssesWord(true, word);
-    }
-
-    private void LowerWord()
-    {
-        if (raisedWord is { IsDestroyed: false })
-        {
-            raisedWord.Rect.AnchoredPosition = raisedWordHome;
-        }
-
-        raisedWord = null;
-    }
-
-    private IEnumerator IEMoveToFather() =>
-        MoveToNpc(TownWalkLines.FatherOpening, traNpcFather, FatherTalkPos, TownWalkLines.Father, traNpcFather, true);
-
-    private IEnumerator IEMoveToSister() =>
-        MoveToNpc(TownWalkLines.SisterOpening, traPlayer, SisterTalkPos, TownWalkLines.Sister, traNpcSister, false);
+    private IEnumerator IEMoveToSister() => dialogue.MeetSister();
 
     private IEnumerator IEEndUlysses()
     {
@@ -610,74 +343,11 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
         FinishWalk();
     }
 
-    private IEnumerator MoveToNpc(string opening, Node? openingSpeaker, Vector2 target,
-        (string Line, bool Npc)[] lines, Node? npc, bool father)
-    {
-        SetBubbleUsable(false);
-        UITips.Inst?.ShowUlyssesNpcMesg(opening, null, BubbleMount(openingSpeaker));
-        yield return new WaitForSeconds(1f);
-
-        while (traPlayer is not null)
-        {
-            var pos = traPlayer.Rect.AnchoredPosition;
-            var to = target - pos;
-            if (to.Length() <= 10f)
-            {
-                traPlayer.Rect.AnchoredPosition = target;
-                break;
-            }
-
-            ShowMotionImg(true);
-            Face(to.X < 0);
-            traPlayer.Rect.AnchoredPosition = pos + (Vector2.Normalize(to) * Math.Min(fPlayerToNpcMoveSpeed, to.Length()));
-            yield return null;
-        }
-
-        ShowMotionImg(false);
-        yield return new WaitForSeconds(0.5f);
-        SetBubbleUsable(true);
-        if (father && spTalkToFather is not null && animPlayerImg?.Node.GetComponent<Image>() is { } img)
-        {
-            img.Picture = spTalkToFather;
-        }
-
-        if (npc is not null && traPlayer is not null)
-        {
-            Face(npc.Rect.AnchoredPosition.X < traPlayer.Rect.AnchoredPosition.X);
-        }
-
-        foreach (var (line, fromNpc) in lines)
-        {
-            npcWaiting = true;
-            SetBubbleUsable(false);
-            UITips.Inst?.ShowUlyssesNpcMesg(line, () => npcWaiting = false, BubbleMount(fromNpc ? npc : traPlayer));
-
-            // The tap that closed the last line must end before this one listens.
-            yield return new WaitForSeconds(BubbleSettleSeconds);
-            while (Engine.Input.GetButton(PointerButton.Primary))
-            {
-                yield return null;
-            }
-
-            SetBubbleUsable(true);
-            while (npcWaiting && UITips.Inst is not null)
-            {
-                yield return null;
-            }
-        }
-
-        UITips.Inst?.ShowUlyssesNpcMesg(null, null, null);
-        bAnimPlaying = false;
-    }
-
+    /// <summary>Under the stairs' fade: the hero is put down on the lower street and walks on from there.</summary>
     private void GoDownStairs()
     {
         StopMove();
-        if (traPlayer is not null)
-        {
-            traPlayer.Rect.AnchoredPosition = v2StairsBottom;
-        }
-
+        hero.PlaceAt(v2StairsBottom);
         SetCameraToPlayer(true, false);
         bAnimPlaying = false;
     }
@@ -698,223 +368,17 @@ public sealed class PlayGameStory : SingletonMono<PlayGameStory>
         walking = false;
         StopAllCoroutines();
         StopMove();
-        SetBubbleUsable(true);
-        UITips.Inst?.ShowUlyssesNpcMesg(null, null, null);
-        UITips.Inst?.ShowUlyssesWord(false, null);
-        LowerWord();
-        audioRain?.Stop();
-        audioRain?.Node.SetActive(false);
-        bChangeRainAudio = false;
+        dialogue.Close();
+        blackScreen.Close();
+        rain.Stop();
         bAnimPlaying = false;
         SetCameraToOriParent();
         objWalkRoot?.SetActive(false);
         UIManager.Inst?.ShowPlayingTitle(true);
         UIManager.Inst?.ShowBackpack(true);
-        ShowSecondBarAgain();
+        hiddenBar.ShowAgain();
         var cb = onFinished;
         onFinished = null;
         cb?.Invoke();
-    }
-
-    private void RunFadeFrame()
-    {
-        if (!bRunFade || imgFade is null)
-        {
-            return;
-        }
-
-        if (bShowFade)
-        {
-            imgFade.Alpha += fadeStep;
-            if (imgFade.Alpha >= 1)
-            {
-                imgFade.Alpha = 1;
-                var cb = fadeCallback;
-                cb?.Invoke();
-                bShowFade = false;
-            }
-        }
-        else
-        {
-            imgFade.Alpha -= fadeStep;
-            if (imgFade.Alpha <= 0)
-            {
-                imgFade.Alpha = 0;
-                bRunFade = false;
-                bShowFade = true;
-                imgFade.Node.SetActive(false);
-            }
-        }
-    }
-
-    private void RunRainRamp()
-    {
-        if (!bChangeRainAudio)
-        {
-            return;
-        }
-
-        if (bLargeRainAudio)
-        {
-            fCurAudioRainVolume += fRainVolumeSpeed;
-            if (fCurAudioRainVolume >= 0.95f)
-            {
-                fCurAudioRainVolume = 1;
-                bChangeRainAudio = false;
-            }
-        }
-        else
-        {
-            fCurAudioRainVolume -= fRainVolumeSpeed;
-            if (fCurAudioRainVolume <= 0.05f)
-            {
-                fCurAudioRainVolume = 0;
-                bChangeRainAudio = false;
-                audioRain?.Node.SetActive(false);
-            }
-        }
-
-        if (audioRain is not null)
-        {
-            audioRain.Volume = fCurAudioRainVolume;
-        }
-    }
-
-    private void StartRainRamp(bool swell)
-    {
-        bLargeRainAudio = swell;
-        bChangeRainAudio = true;
-        fCurAudioRainVolume = swell ? 0 : 1;
-        if (swell && audioRain is not null)
-        {
-            audioRain.Node.SetActive(true);
-            audioRain.Volume = 0;
-            if (!audioRain.IsPlaying)
-            {
-                audioRain.Play();
-            }
-        }
-    }
-
-    private void RunCameraGlide()
-    {
-        if (!bCameraMoving || traCameraGame is null)
-        {
-            return;
-        }
-
-        var pos = traCameraGame.Rect.AnchoredPosition;
-        var to = v3CameraTarget - pos;
-        if (to.Length() <= 10f)
-        {
-            traCameraGame.Rect.AnchoredPosition = v3CameraTarget;
-            bCameraMoving = false;
-            return;
-        }
-
-        traCameraGame.Rect.AnchoredPosition = pos + (Vector2.Normalize(to) * Math.Min(fCameraMoveSpeed, to.Length()));
-    }
-
-    private void TouchWalk()
-    {
-        var input = Engine.Input;
-        float centre = Canvas.Width / 2f;
-        var pointer = input.Pointer;
-        if (input.GetButton(PointerButton.Primary))
-        {
-            bTouch = pointer.X > centre + TouchDeadBand || pointer.X < centre - TouchDeadBand;
-            if (input.GetButtonDown(PointerButton.Primary))
-            {
-                v3Down = new Vector2(centre, pointer.Y);
-                bDown = true;
-            }
-
-            if (bTouch && bDown)
-            {
-                // Along the road only: the pointer's height says nothing about where the hero goes.
-                bool left = pointer.X < centre - TouchDeadBand;
-                Face(left);
-                float dirX = left ? -1 : 1;
-                if (traPlayer is not null && TownWalkRoad.AtEnd(traPlayer.Rect.AnchoredPosition.X, dirX))
-                {
-                    StopMove();
-                }
-                else
-                {
-                    v3MoveDir = new Vector2(dirX, 0);
-                    bMove = true;
-                    ShowMotionImg(true);
-                }
-            }
-            else
-            {
-                StopMove();
-            }
-        }
-
-        if (input.GetButtonUp(PointerButton.Primary))
-        {
-            v3Down = Vector2.Zero;
-            bTouch = bDown = false;
-            StopMove();
-        }
-    }
-
-    private void Face(bool left)
-    {
-        if (animPlayerImg is not null)
-        {
-            animPlayerImg.Node.Rect.LocalEuler = new Vector3(0, left ? 180 : 0, 0);
-        }
-    }
-
-    private void FollowCamera()
-    {
-        if (traCameraMain is null)
-        {
-            return;
-        }
-
-        traCameraMain.Zoom = fCameraBaseZoom * (CameraDepthInit / cameraDepth);
-        StoryCameraView.Follow(traCameraMain);
-        if (traWorld is not null && traPlayer is not null)
-        {
-            TownWalkCamera.KeepInside(traCameraMain, traWorld, TownWalkRoad.SegmentAt(traPlayer.Rect.AnchoredPosition.X).Art);
-        }
-    }
-
-    private void SetBubbleUsable(bool usable)
-    {
-        if (UITips.Inst?.btnUlyssesNpc is { } btn)
-        {
-            btn.Interactable = usable;
-        }
-    }
-
-    /// <summary>The bubble sits over a speaker's head, on the layer above the scene when there is one.</summary>
-    private Node? BubbleMount(Node? speaker) => bubbles?.MountFor(speaker) ?? speaker?.Find("Head") ?? speaker;
-
-    private void PlaceAtPlayer(Node node)
-    {
-        if (traPlayer is not null)
-        {
-            node.Rect.AnchoredPosition = traPlayer.Rect.AnchoredPosition;
-        }
-    }
-
-    private static void SetPosition(Node? node, Vector2 pos)
-    {
-        if (node is not null)
-        {
-            node.Rect.AnchoredPosition = pos;
-        }
-    }
-
-    private static void Shift(Node? node, float dx)
-    {
-        if (node is not null)
-        {
-            node.Rect.AnchoredPosition += new Vector2(dx, 0);
-        }
     }
 }

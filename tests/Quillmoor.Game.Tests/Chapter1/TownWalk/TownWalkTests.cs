@@ -123,6 +123,50 @@ public sealed class TownWalkTests
     }
 
     [Fact]
+    public void A_new_walk_puts_back_what_the_last_one_changed()
+    {
+        using var s = new TownWalkScene();
+        s.Walk.StartWalk(null);
+        s.Engine.Frames(70);
+        var tips = UITips.Inst!;
+        var wordHome = tips.textUlysses!.Node.Rect.AnchoredPosition;
+        var camera = s.Walk.traCameraMain!;
+        float startZoom = camera.Zoom;
+
+        // Through the town, then on to the black screen until the hero wakes at the door.
+        s.Walk.traPlayer!.Rect.AnchoredPosition = new(-1000, 1170);
+        s.Play(() => false, 60);
+        s.Walk.traPlayer.Rect.AnchoredPosition = new(3500, 1170);
+        s.Play(() => s.Walk.StepsRun.Contains(TownWalkStep.HeiPing), 200);
+        for (int i = 0; i < 400 && tips.textUlysses.Value != TownWalkLines.WordWake; i++)
+        {
+            s.ReleasedFrame();
+        }
+
+        // And back into the rain, so its sound is playing when the walk starts again.
+        s.Walk.traPlayer.Rect.AnchoredPosition = new(-1000, 1170);
+        s.Play(() => false, 30);
+
+        Assert.NotEqual(PlayGameStory.TownMiddleInitPos, s.Walk.traTownMiddle!.Rect.AnchoredPosition);
+        Assert.NotEqual(wordHome, tips.textUlysses.Node.Rect.AnchoredPosition);
+        Assert.True(s.Walk.imgLampLight!.Color.A > 0.9f);
+        Assert.True(camera.Zoom < startZoom);
+        Assert.True(s.Walk.audioRain!.Node.ActiveSelf);
+
+        s.Walk.StartWalk(null);
+        s.Engine.Frames(1);
+        Assert.Equal(PlayGameStory.TownMiddleInitPos, s.Walk.traTownMiddle.Rect.AnchoredPosition);
+        Assert.Equal(PlayGameStory.TownFarInitPos, s.Walk.traTownFar!.Rect.AnchoredPosition);
+        Assert.Equal(wordHome, tips.textUlysses.Node.Rect.AnchoredPosition);
+        Assert.Equal(0, s.Walk.imgLampLight.Color.A);
+        Assert.Equal(startZoom, camera.Zoom, 3);
+        Assert.False(s.Walk.audioRain.Node.ActiveSelf);
+        Assert.Equal(0, s.Walk.audioRain.Volume);
+        Assert.False(s.Walk.bAnimPlaying);
+        Assert.Empty(s.Errors);
+    }
+
+    [Fact]
     public void Pressing_near_the_centre_does_not_walk_and_sliding_out_does()
     {
         using var s = new TownWalkScene();
