@@ -185,6 +185,12 @@ public sealed class Engine : IGameLoop, IDisposable
         Current = this;
         Scene.RunPendingStarts();
         Preferences.WritePending();
+
+        // Laid out once here, the first frame's texts and pictures are asked for before the window can draw.
+        if (PrefetchPictures)
+        {
+            BuildDrawList(new DrawList(), PixelsPerUnit);
+        }
     }
 
     public void BuildDrawList(DrawList list, float pixelsPerUnit)

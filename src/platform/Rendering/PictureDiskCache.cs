@@ -35,6 +35,22 @@ internal sealed class PictureDiskCache
         this.directory = Path.GetFullPath(directory);
     }
 
+    /// <summary>True once anything has been stored (a first start has nothing to read back).</summary>
+    public bool HasEntries
+    {
+        get
+        {
+            try
+            {
+                return Directory.Exists(directory) && Directory.EnumerateFileSystemEntries(directory).Any();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+    }
+
     public static string Key(string contentHash, int width, int height) => $"{contentHash}-{width}x{height}";
 
     public static string HashContent(byte[] source) => Convert.ToHexStringLower(SHA256.HashData(source));

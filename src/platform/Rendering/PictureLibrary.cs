@@ -53,10 +53,21 @@ public sealed class PictureLibrary : IDisposable
     }
 
     /// <summary>
-    /// Loads and first runs the picture code on a spare thread (a tiny picture, thrown away), so the first
-    /// picture a new screen waits for does not also pay for that.
+    /// With nothing in the disk cache yet, loads and first runs the picture code on a spare thread (a tiny
+    /// picture, thrown away), so the first picture a new screen waits for does not also pay for that. With a
+    /// filled cache the first screens come from it, and the work would only compete with them.
     /// </summary>
-    public void WarmUp() => ThreadPool.QueueUserWorkItem(static fonts =>
+    public void WarmUp()
+    {
+        if (diskCache is { HasEntries: true })
+        {
+            return;
+        }
+
+        ThreadPool.QueueUserWorkItem(WarmUpOnce, fonts, preferLocal: false);
+    }
+
+    private static void WarmUpOnce(FontLibrary fonts)
     {
         try
         {
@@ -66,7 +77,7 @@ public sealed class PictureLibrary : IDisposable
         {
             // Nothing is drawn from it; a real picture reports its own trouble.
         }
-    }, fonts, preferLocal: false);
+    }
 
     private static readonly byte[] WarmUpPicture = System.Text.Encoding.UTF8.GetBytes(
         "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"4\" height=\"4\"><defs><radialGradient id=\"g\"><stop offset=\"0\" stop-color=\"#123\"/>"
@@ -250,7 +261,9 @@ public sealed class PictureLibrary : IDisposable
         framePixelsPerUnit = pixelsPerUnit;
         long now = Interlocked.Increment(ref frame);
         var commands = list.Commands;
-        for (int i = 0; i < commands.Count; i++)
+
+        // Front first: what lies on top is what the frame can show soonest.
+        for (int i = commands.Count - 1; i >= 0; i--)
         {
             if (commands[i].Texture is Raster r && r.Owner == this)
             {

@@ -91,6 +91,12 @@ internal sealed class Raster : IRaster
         try
         {
             result = work!();
+
+            // Learnt here, off the drawing thread, which asks it of every large picture it draws.
+            if (result is not null)
+            {
+                BitmapOpacity.IsOpaque(result);
+            }
         }
         catch (Exception e)
         {

@@ -771,13 +771,25 @@ public sealed class TemplateLoader
     {
         public override Vector2 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
-            var arr = JsonSerializer.Deserialize<float[]>(ref reader, options);
-            if (arr is not { Length: 2 })
+            // Read by hand: two numbers do not need the serializer's array reader, which is slow to start.
+            if (reader.TokenType != JsonTokenType.StartArray || !reader.Read() || reader.TokenType != JsonTokenType.Number)
             {
                 throw new JsonException("expected [x, y]");
             }
 
-            return new Vector2(arr[0], arr[1]);
+            float x = reader.GetSingle();
+            if (!reader.Read() || reader.TokenType != JsonTokenType.Number)
+            {
+                throw new JsonException("expected [x, y]");
+            }
+
+            float y = reader.GetSingle();
+            if (!reader.Read() || reader.TokenType != JsonTokenType.EndArray)
+            {
+                throw new JsonException("expected [x, y]");
+            }
+
+            return new Vector2(x, y);
         }
 
         public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options)
