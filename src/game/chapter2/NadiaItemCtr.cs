@@ -31,7 +31,7 @@ public sealed class NadiaItemCtr : RoomItemBase, IRoomProgress<PlayDataNadia>
     public bool bFirstSeeRabbitNoHead = true;
     public bool bFirstSeeNurseNote = true;
 
-    // The detail pages, put on their nodes when the room is built.
+    // The detail pages, set in the room's template.
     public OverCoatPage? overCoat;
     public CoatpocketPage? coatpocket;
     public ShoeCabinetPage? shoeCabinet;
@@ -469,6 +469,5 @@ public sealed class NadiaItemCtr : RoomItemBase, IRoomProgress<PlayDataNadia>
     protected override void Awake()
     {
         Nodes.Build(Node);
-        NadiaPageWiring.Wire(this);
     }
 }

@@ -1,6 +1,5 @@
 using Quillmoor.Core;
 using Quillmoor.Persistence;
-using Quillmoor.Platform.Animation;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Puzzles;
 using Quillmoor.Rooms;
@@ -15,6 +14,7 @@ namespace Quillmoor.Chapter2;
 /// </summary>
 public sealed class NadiaRoomCtr : RoomCtrBase<NadiaRoomCtr>
 {
+    // The puzzles, built into their pages' slots by the room's template.
     public GearLockTrunk? TrunkSwitch;
 
     public GearLockTrophy? TrophySwitch;
@@ -123,29 +123,8 @@ public sealed class NadiaRoomCtr : RoomCtrBase<NadiaRoomCtr>
     protected override void Awake()
     {
         Puzzles.Room = this;
-        NadiaPuzzleSlots.Build(Node);
-        TrunkSwitch ??= Node.GetComponentInChildren<GearLockTrunk>(true);
-        TrophySwitch ??= Node.GetComponentInChildren<GearLockTrophy>(true);
-        cabinetSwitch ??= Node.GetComponentInChildren<CabinetSwitch>(true);
-        clothCabinetSwitch ??= Node.GetComponentInChildren<ClothCabinetSwitch>(true);
-        oilPaintingSwitch ??= Node.GetComponentInChildren<OilPaintingSwitch>(true);
-        tvSwitch ??= Node.GetComponentInChildren<TVSwitch>(true);
-        photoTreeSwitch ??= Node.GetComponentInChildren<PhotoTreeSwitch>(true);
-        peepHoleSwitch ??= Node.GetComponentInChildren<PeepHoleSwitch>(true);
-        firePlaceSwitch ??= Node.GetComponentInChildren<FirePlaceSwitch>(true);
-        HandOverPuzzleNodes();
-        if (clothCabinetSwitch is not null)
-        {
-            clothCabinetSwitch.onUnlockClothCabinet = () => item?.UnlockClothCabinet();
-        }
 
         // The puzzles are shared by the chapters; the room tells them what solving them does here.
-        if (cabinetSwitch is not null)
-        {
-            cabinetSwitch.onUnlockCabinetStep1 = () => item?.UnlockCabinetStep1();
-            cabinetSwitch.onUnlockCabinetStep2 = () => item?.UnlockCabinetStep2();
-        }
-
         if (TrunkSwitch is not null)
         {
             TrunkSwitch.onUnlockLeatherTrunk = () => item?.UnlockLeatherTrunk();
@@ -155,40 +134,41 @@ public sealed class NadiaRoomCtr : RoomCtrBase<NadiaRoomCtr>
         {
             TrophySwitch.onUnlockTrophy = () => item?.UnlockTrophy();
         }
-    }
 
-    /// <summary>The nodes of the pages and the room view that the later puzzles drive, and what solving each does here.</summary>
-    private void HandOverPuzzleNodes()
-    {
-        if (oilPaintingSwitch is { } oil)
+        if (cabinetSwitch is not null)
         {
-            oil.objBtnGetApple ??= Node.FindDeep("BtnGetApple_NadiaItem");
-            oil.animApple ??= Node.FindDeep("animApple")?.GetComponent<Animator>();
-            oil.onUnlockOilPainting = () => item?.UnlockOilPainting();
+            cabinetSwitch.onUnlockCabinetStep1 = () => item?.UnlockCabinetStep1();
+            cabinetSwitch.onUnlockCabinetStep2 = () => item?.UnlockCabinetStep2();
         }
 
-        if (tvSwitch is { } tv)
+        if (clothCabinetSwitch is not null)
         {
-            tv.onUnlockTV = () => item?.UnlockTV();
+            clothCabinetSwitch.onUnlockClothCabinet = () => item?.UnlockClothCabinet();
         }
 
-        if (photoTreeSwitch is { } photo)
+        if (oilPaintingSwitch is not null)
         {
-            photo.onUnlockPhoto = () => item?.UnlockPhoto();
+            oilPaintingSwitch.onUnlockOilPainting = () => item?.UnlockOilPainting();
         }
 
-        if (peepHoleSwitch is { } peep)
+        if (tvSwitch is not null)
         {
-            var cap = Node.FindDeep("objPeepHoleDamage");
-            peep.traPeepHoleAnim ??= cap;
-            peep.traPeepholeCap ??= cap;
-            peep.onHadRemoveOldPeepHole = () => item?.HadRemoveOldPeepHole();
+            tvSwitch.onUnlockTV = () => item?.UnlockTV();
         }
 
-        if (firePlaceSwitch is { } fire)
+        if (photoTreeSwitch is not null)
         {
-            fire.traFirePlaceSwitchLittleParent ??= Node.FindDeep("traFirePlaceSwitchLittleParent");
-            fire.onUnlockFirePlaceBox = () => item?.UnlockFirePlaceBox();
+            photoTreeSwitch.onUnlockPhoto = () => item?.UnlockPhoto();
+        }
+
+        if (peepHoleSwitch is not null)
+        {
+            peepHoleSwitch.onHadRemoveOldPeepHole = () => item?.HadRemoveOldPeepHole();
+        }
+
+        if (firePlaceSwitch is not null)
+        {
+            firePlaceSwitch.onUnlockFirePlaceBox = () => item?.UnlockFirePlaceBox();
         }
     }
 }

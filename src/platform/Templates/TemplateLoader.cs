@@ -163,7 +163,11 @@ public sealed class TemplateLoader
     {
         private readonly List<Action<Node>> deferred = new();
 
-        public Node? BuildNode(JsonElement e, Node? parent, int depth)
+        /// <summary>The used template whose element is being applied (null: the loaded one), so a fault names the file that holds it.</summary>
+        private string? inner;
+
+        /// <param name="slot">An empty node this one takes the place of: its name and layout are kept.</param>
+        public Node? BuildNode(JsonElement e, Node? parent, int depth, Node? slot = null)
         {
             if (e.ValueKind != JsonValueKind.Object)
             {
@@ -191,23 +195,76 @@ public sealed class TemplateLoader
                 body = inner.RootElement;
             }
 
-            string name = Str(e, "name") ?? Str(body, "name") ?? "Node";
+            string name = Str(e, "name") ?? slot?.Name ?? Str(body, "name") ?? "Node";
             var node = loader.engine.Scene.CreateDetachedNode(name, parent);
             node.SourceTemplate = new TemplateSource(path, e);
             if (used && body.ValueKind == JsonValueKind.Object)
             {
+                string? outer = inner;
+                inner = use.GetString()!;
                 ApplyNode(node, body, depth);
+                inner = outer;
+            }
+
+            if (slot is not null)
+            {
+                node.Rect.CopyFrom(slot.Rect);
+                if (!slot.ActiveSelf)
+                {
+                    node.SetActive(false);
+                }
             }
 
             ApplyNode(node, e, depth);
             return node;
         }
 
+        /// <summary>
+        /// "descendants": settings for named nodes below this one, usually nodes a used template built. Each key is
+        /// a name (the first node of it, depth first) or a path; each value is applied as a node's own settings, plus
+        /// "set" for members of components already there and "use" to build a template in place of an empty slot.
+        /// </summary>
+        private void ApplyDescendants(Node node, JsonElement all, int depth)
+        {
+            foreach (var d in all.EnumerateObject())
+            {
+                var target = d.Name.Contains('/', StringComparison.Ordinal) ? node.Find(d.Name) : node.FindDeep(d.Name);
+                if (target is null || d.Value.ValueKind != JsonValueKind.Object)
+                {
+                    result.Errors.Add(target is null
+                        ? $"{node.Path} has no node '{d.Name}' to set up (in {inner ?? path})"
+                        : $"{node.Path}: the settings for '{d.Name}' are not a JSON object (in {inner ?? path})");
+                    continue;
+                }
+
+                if (!d.Value.TryGetProperty("use", out var use) || use.ValueKind != JsonValueKind.String)
+                {
+                    ApplyNode(target, d.Value, depth + 1);
+                    continue;
+                }
+
+                if (target.ChildCount > 0 || target.Components.Count > 0 || target.Parent is not { } parent)
+                {
+                    result.Errors.Add($"'{target.Path}' is not an empty slot; '{use.GetString()}' was not built in its place (in {inner ?? path})");
+                    continue;
+                }
+
+                // A template that cannot be built leaves the slot as it was.
+                int index = target.SiblingIndex;
+                if (BuildNode(d.Value, parent, depth + 1, target) is { } built)
+                {
+                    parent.RemoveChildInternal(target);
+                    target.IsDestroyed = true;
+                    built.SetSiblingIndex(index);
+                }
+            }
+        }
+
         private void ApplyNode(Node node, JsonElement e, int depth)
         {
-            if (e.TryGetProperty("active", out var a) && a.ValueKind is JsonValueKind.False)
+            if (e.TryGetProperty("active", out var a) && a.ValueKind is JsonValueKind.False or JsonValueKind.True)
             {
-                node.SetActive(false);
+                node.SetActive(a.GetBoolean());
             }
 
             if (e.TryGetProperty("layer", out var l) && l.TryGetInt32(out int layer))
@@ -224,11 +281,42 @@ public sealed class TemplateLoader
                 }
             }
 
+            if (e.TryGetProperty("set", out var set) && set.ValueKind == JsonValueKind.Object)
+            {
+                SetComponents(node, set);
+            }
+
             if (e.TryGetProperty("children", out var kids) && kids.ValueKind == JsonValueKind.Array)
             {
                 foreach (var k in kids.EnumerateArray())
                 {
                     BuildNode(k, node, depth + 1);
+                }
+            }
+
+            if (e.TryGetProperty("descendants", out var desc) && desc.ValueKind == JsonValueKind.Object)
+            {
+                ApplyDescendants(node, desc, depth);
+            }
+        }
+
+        /// <summary>"set": { "Image": { "Color": "#ff0000" } } changes members of a component the node already has.</summary>
+        private void SetComponents(Node node, JsonElement set)
+        {
+            foreach (var c in set.EnumerateObject())
+            {
+                var comp = loader.Registry.Find(c.Name) is { } type ? node.GetComponent(type) : null;
+                if (comp is null || c.Value.ValueKind != JsonValueKind.Object)
+                {
+                    result.Errors.Add(comp is null
+                        ? $"{node.Path} has no component '{c.Name}' to set (in {inner ?? path})"
+                        : $"{node.Path}: the settings for '{c.Name}' are not a JSON object (in {inner ?? path})");
+                    continue;
+                }
+
+                foreach (var prop in c.Value.EnumerateObject())
+                {
+                    SetMember(node, comp, prop.Name, prop.Value);
                 }
             }
         }

@@ -62,5 +62,21 @@ public sealed class NadiaRoomTemplateTests
         Assert.Equal(3, scene.Room.iRoomUICount);
     }
 
+    [Fact]
+    public void Every_puzzle_the_room_holds_stands_in_its_pages_slot()
+    {
+        using var scene = new NadiaScene([PlayDataNadia.UseAdenFlower]);
+        var all = Walk(scene.Node("NadiaRoom")).ToList();
+        var puzzles = typeof(NadiaRoomCtr).GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => f.FieldType.Namespace == "Quillmoor.Puzzles").ToList();
+        Assert.Equal(9, puzzles.Count);
+        foreach (var f in puzzles)
+        {
+            var puzzle = Assert.IsAssignableFrom<Component>(f.GetValue(scene.Room));
+            Assert.True(puzzle.Node.Parent?.GetComponentInParent<RoomDetailPage>() is not null, f.Name + " is on no page");
+            Assert.True(all.Count(n => n.Name == puzzle.Node.Name) == 1, f.Name + ": its slot is still there beside it");
+        }
+    }
+
     private static IEnumerable<Node> Walk(Node n) => n.Children.SelectMany(Walk).Prepend(n);
 }
