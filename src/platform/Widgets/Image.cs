@@ -44,6 +44,12 @@ public class Image : Graphic
     /// <summary>0 takes presses anywhere in the rectangle; 0.1 only where the picture's alpha is at least 0.1.</summary>
     public float AlphaHitTestMinimumThreshold { get; set; }
 
+    /// <summary>
+    /// Below 1, the picture is rasterised at that share of its drawn size and stretched: for pictures with
+    /// nothing sharp in them (a gradient, a haze), which look the same and cost a fraction to make and upload.
+    /// </summary>
+    public float RasterScale { get; set; } = 1f;
+
     /// <summary>The rectangle the picture occupies in the node's own space (aspect kept when asked).</summary>
     public RectF PictureRect
     {
@@ -96,7 +102,7 @@ public class Image : Graphic
 
             // The raster covers the whole picture; a fill crops it by uv.
             RectF full = PictureRect;
-            var (pw, ph) = PixelSize(m, full, ctx.PixelsPerUnit);
+            var (pw, ph) = PixelSize(m, full, ctx.PixelsPerUnit * Scale);
             tex = GetRaster(ctx.Pictures, RasterSize.Quantise(pw), RasterSize.Quantise(ph));
         }
 
@@ -115,7 +121,7 @@ public class Image : Graphic
             return;
         }
 
-        var (pw, ph) = PixelSize(Node.Rect.WorldMatrix, PictureRect, pixelsPerUnit);
+        var (pw, ph) = PixelSize(Node.Rect.WorldMatrix, PictureRect, pixelsPerUnit * Scale);
         if (pw >= 1 && ph >= 1)
         {
             var held = raster;
@@ -126,6 +132,8 @@ public class Image : Graphic
             }
         }
     }
+
+    private float Scale => float.IsFinite(RasterScale) ? Math.Clamp(RasterScale, 0.05f, 1f) : 1f;
 
     private IRaster GetRaster(PictureLibrary pictures, int w, int h, RasterPriority priority = RasterPriority.Drawn)
     {
