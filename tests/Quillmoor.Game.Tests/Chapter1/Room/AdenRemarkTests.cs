@@ -27,6 +27,7 @@ public sealed class AdenRemarkTests
     [InlineData(new PlayDataAden[0], "BtnLookWallPhoto", 0, "A040")]
     [InlineData(new PlayDataAden[0], "BtnWallLampSwitch BtnWallLampSwitch BtnLookWallPhoto", 0, "A040")]
     [InlineData(new[] { PlayDataAden.UseLens }, "BtnShowGlobe BtnTouchGlobe", 0, "A043")]
+    [InlineData(new PlayDataAden[0], "BtnShowFolder BtnTouchFolder", 0, "A045")]
     [InlineData(new[] { PlayDataAden.UseLens, PlayDataAden.UnlockGlobe }, "BtnShowGlobe BtnTouchGlobe", 0, "A044")]
     // Refusals: no item or the wrong one selected.
     [InlineData(new[] { PlayDataAden.UnlockCastle }, "BtnShowCastle BtnSetPen", AdenItemCtr.ItemInk, "A013")]
