@@ -46,6 +46,12 @@ public static class AdenReactions
         new Row { Name = "BtnTouchWastelandExcerpt_AdenItem", Remark = () => Words.A025 },
         new Row { Name = "BtnTouchMannequin_AdenItem", Run = i => i.mannequin?.OnTouchMannequin() },
 
+        // The window, the photograph, the globe and the folder are always there to look at; their acting buttons lie over them when ready.
+        new Row { Name = "BtnLookWindow_AdenItem", Run = i => i.window?.OnLookWindow() },
+        new Row { Name = "BtnLookWallPhoto_AdenItem", Remark = () => Words.A040 },
+        new Row { Name = "BtnTouchGlobe_AdenItem", Run = i => i.globe?.OnTouchGlobe() },
+        new Row { Name = "BtnTouchFolder_AdenItem", Remark = () => Words.A045 },
+
         // Drawers; 1 and 3 want an item first.
         new Row { Name = "BtnDrawer0Open_AdenItem", Run = i => i.ShowDrawer(0, true) },
         new Row { Name = "BtnDrawer0Close_AdenItem", Run = i => i.ShowDrawer(0, false) },
@@ -113,7 +119,11 @@ public static class AdenReactions
             Run = i => i.ShowUnlockMoment(i.plant, AudioEffectType.ShowFlower),
         },
         new Row { Name = "BtnSetPiece_AdenItem", Run = i => i.nim?.OnSetPiece(i.CurrentTouchedItemId) },
-        new Row { Name = "BtnDiarySetFile_AdenItem", Run = i => i.diary?.OnDiarySetFile(i.CurrentTouchedItemId) },
+        new Row
+        {
+            Name = "BtnDiarySetFile_AdenItem", When = i => DiaryPage.Takes(i.CurrentTouchedItemId), Refusal = () => Words.A042,
+            Run = i => i.diary?.OnDiarySetFile(i.CurrentTouchedItemId),
+        },
     ];
 
     private static AdenLanguage Words => LanguageMag.aden;

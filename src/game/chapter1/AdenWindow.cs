@@ -1,5 +1,6 @@
 using System.Collections;
 using Quillmoor.Core;
+using Quillmoor.Localisation;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Animation;
 using Quillmoor.Platform.Scene;
@@ -42,6 +43,10 @@ public sealed class AdenWindow : RoomPart<AdenItemCtr, PlayDataAden>
         item.AddLogicDatas(AdenLogicId.TouchedWindow);
         item.StartCoroutine(item.IEShowFeather());
     }
+
+    /// <summary>A look through the panes while there is nothing to touch: only rain before the music, and after the bird.</summary>
+    public void OnLookWindow() =>
+        Item?.ShowAutoHide(Has(PlayDataAden.PlayedGramophone) ? LanguageMag.aden.A039 : LanguageMag.aden.A038);
 
     /// <summary>The bird's flight; runs on the item controller.</summary>
     public IEnumerator ShowFeather()

@@ -61,6 +61,9 @@ public sealed class DiaryPage : RoomPage<AdenItemCtr, PlayDataAden>
         }
     }
 
+    /// <summary>Whether the item belongs in one of the diary's slots.</summary>
+    public static bool Takes(int item) => DiarySlots.Any(s => s.Item == item);
+
     /// <summary>The selected item goes into its slot; an item the diary does not take changes nothing.</summary>
     public void OnDiarySetFile(int selected)
     {

@@ -1,3 +1,4 @@
+using Quillmoor.Localisation;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Diagnostics;
 using Quillmoor.Platform.Scene;
@@ -40,6 +41,10 @@ public sealed class GlobePage : RoomPage<AdenItemCtr, PlayDataAden>
         Set(objBtnGetMREAS, !m);
         SetPicture(!l ? 0 : !u ? 1 : m ? 3 : 2);
     }
+
+    /// <summary>The globe itself, once the lens is on (until then the lens socket takes the whole globe): turn it, or it is open.</summary>
+    public void OnTouchGlobe() =>
+        Item?.ShowAutoHide(Has(PlayDataAden.UnlockGlobe) ? LanguageMag.aden.A044 : LanguageMag.aden.A043);
 
     protected override void OnShown() => StartSwitch(true);
 

@@ -60,9 +60,10 @@ public sealed class MannequinPage : RoomPage<AdenItemCtr, PlayDataAden>
         {
             Item?.ShowAutoHide(Words.A029);
         }
-        else if (!Has(PlayDataAden.LossNim))
+        else
         {
-            Item?.ShowAutoHide(Words.A028);
+            // After a lost game it asks for another.
+            Item?.ShowAutoHide(Has(PlayDataAden.LossNim) ? Words.A041 : Words.A028);
         }
     }
 

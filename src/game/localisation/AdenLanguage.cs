@@ -41,5 +41,15 @@ public sealed class AdenLanguage : LanguageBase
         A035 = "是否使用10个水滴跳过？";
         A036 = "请至少选择1个棋子";
         A037 = "请选择同一行棋子";
+
+        // What the window, the dark photograph, the mannequin after a lost game, the diary, the globe and the folder say when nothing else answers.
+        A038 = "雨一直下个不停，窗外什么也没有。";
+        A039 = "鸟儿已经飞走了，窗外只剩下雨。";
+        A040 = "墙上挂着一张照片，可是太暗了，看不清。";
+        A041 = "人偶还在等我，再和它下一盘吧。";
+        A042 = "日记还空着几页，该把找到的东西夹进去。";
+        A043 = "装上镜片以后，地球仪好像可以转动了。";
+        A044 = "地球仪已经打开了。";
+        A045 = "都是些旧信，字迹已经看不清了。";
     }
 }

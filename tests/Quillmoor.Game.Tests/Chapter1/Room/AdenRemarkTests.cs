@@ -20,7 +20,15 @@ public sealed class AdenRemarkTests
     [InlineData(new PlayDataAden[0], "BtnShowMannequin BtnTouchMannequin", 0, "A027")]
     [InlineData(new[] { Chip }, "BtnShowMannequin BtnTouchMannequin", 0, "A028")]
     [InlineData(new[] { Chip, PlayDataAden.WinNim }, "BtnShowMannequin BtnTouchMannequin", 0, "A029")]
-    [InlineData(new[] { Chip, PlayDataAden.LossNim }, "BtnShowMannequin BtnTouchMannequin", 0, null)]
+    [InlineData(new[] { Chip, PlayDataAden.LossNim }, "BtnShowMannequin BtnTouchMannequin", 0, "A041")]
+    // The window and the photograph answer while there is nothing to do with them.
+    [InlineData(new PlayDataAden[0], "BtnLookWindow", 0, "A038")]
+    [InlineData(new[] { PlayDataAden.PlayedGramophone, PlayDataAden.TouchedWindow }, "BtnLookWindow", 0, "A039")]
+    [InlineData(new PlayDataAden[0], "BtnLookWallPhoto", 0, "A040")]
+    [InlineData(new PlayDataAden[0], "BtnWallLampSwitch BtnWallLampSwitch BtnLookWallPhoto", 0, "A040")]
+    [InlineData(new[] { PlayDataAden.UseLens }, "BtnShowGlobe BtnTouchGlobe", 0, "A043")]
+    [InlineData(new PlayDataAden[0], "BtnShowFolder BtnTouchFolder", 0, "A045")]
+    [InlineData(new[] { PlayDataAden.UseLens, PlayDataAden.UnlockGlobe }, "BtnShowGlobe BtnTouchGlobe", 0, "A044")]
     // Refusals: no item or the wrong one selected.
     [InlineData(new[] { PlayDataAden.UnlockCastle }, "BtnShowCastle BtnSetPen", AdenItemCtr.ItemInk, "A013")]
     [InlineData(new PlayDataAden[0], "BtnShowGramophone BtnSetVinylRecord", AdenItemCtr.ItemLens, "A014")]
@@ -39,6 +47,8 @@ public sealed class AdenRemarkTests
     [InlineData(new[] { PlayDataAden.UsePenForCalendar }, "BtnShowCalendar BtnSetCalendarPen", AdenItemCtr.ItemPen, "A031")]
     [InlineData(new PlayDataAden[0], "BtnShowRightDesk BtnDrawer3Open", 0, "A032")]
     [InlineData(new PlayDataAden[0], "BtnShowMiddleDesk BtnShowDiary BtnDiarySetFile", AdenItemCtr.ItemFile1FatherNote, "A005")]
+    [InlineData(new PlayDataAden[0], "BtnShowMiddleDesk BtnShowDiary BtnDiarySetFile", 0, "A042")]
+    [InlineData(new PlayDataAden[0], "BtnShowMiddleDesk BtnShowDiary BtnDiarySetFile", AdenItemCtr.ItemInk, "A042")]
     public void Each_remark_and_refusal_says_its_text(PlayDataAden[] flags, string clicks, int selected, string? key)
     {
         using var scene = new AdenScene([PlayDataAden.StartRoom, .. flags]);
