@@ -61,7 +61,7 @@ public sealed class ChapterOnePlaythroughTests
     {
         foreach (string step in steps)
         {
-            game.Run(ChapterOneScript.Expand(ChapterOneScript.Step(step), () => game.Cache.cacheAdenSetting.turnGlobesCorrectList!));
+            ChapterOneScript.Play(step, s => game.Run(s), () => game.Cache.cacheAdenSetting.turnGlobesCorrectList!);
         }
     }
 

@@ -59,8 +59,11 @@ internal static class ChapterOneScript
         }
     }
 
+    /// <summary>Plays one step, the globe's turns asked for only if it is the globe's.</summary>
+    public static void Play(string step, Action<string> run, Func<IReadOnlyList<int>> turns) => run(Expand(Step(step), turns));
+
     /// <summary>A step's lines with the globe's stand-in written out.</summary>
-    public static string Expand(string text, Func<IReadOnlyList<int>> turns)
+    private static string Expand(string text, Func<IReadOnlyList<int>> turns)
     {
         var sb = new StringBuilder();
         foreach (string line in text.TrimEnd('\n').Split('\n'))
