@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Quillmoor.Chapter1;
+using Quillmoor.Game.Tests.Chapter1.Playthrough;
 using Quillmoor.Persistence;
 using Xunit.Abstractions;
 
@@ -64,7 +65,7 @@ public sealed class CrashTests(ITestOutputHelper output) : IDisposable
 
         // This seed's globe answer, drawn when the new game starts.
         string probe = Path.Combine(dir, "probe");
-        Play(probe, ChapterOneScript.NewGame);
+        Play(probe, ChapterOneScript.Step("new-game"));
         var turns = JsonDocument.Parse(Record(probe, CacheManager.CacheAdenSettingKey)!).RootElement
             .GetProperty("turnGlobesCorrectList").EnumerateArray().Select(e => e.GetInt32()).ToList();
         string script = Path.Combine(dir, "chapter1.txt");

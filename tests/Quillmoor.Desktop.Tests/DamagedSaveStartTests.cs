@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
+using Quillmoor.Game.Tests.Chapter1.Playthrough;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Storage;
 
@@ -37,7 +38,7 @@ public sealed class DamagedSaveStartTests : IDisposable
         // A real save: a new game, the chip used, then the player's own settings (the write before them is the backup).
         string played = Path.Combine(dir, "played");
         string script = Path.Combine(dir, "play.txt");
-        File.WriteAllText(script, ChapterOneScript.NewGame + ChapterOneScript.TinSoldierAndChip);
+        File.WriteAllText(script, ChapterOneScript.Through("tin-soldier-and-chip"));
         var run = GameProcess.Run("--headless", "--seed", "9", "--data-dir", played, "--script", script);
         Assert.True(run.Code == 0, run.Err);
         var store = PreferenceStore.Open(played);

@@ -34,7 +34,7 @@ public sealed class ChapterTwoPlaythroughTests
     public void A_new_game_plays_both_chapters_to_their_ends_and_two_restarts_in_chapter_two_find_the_room_as_it_was_left()
     {
         using var game = new PlayerSession();
-        Play(game, "chapter1.txt");
+        ChapterOneScript.Play(s => game.Run(s), () => game.Cache.cacheAdenSetting.turnGlobesCorrectList!);
         Assert.True(game.Flags.CheckRoomStateFinishd(PlayDataAden.FinishRoom));
         var logicAfterChapterOne = game.Cache.MyCacheLogicData.GetLogicDatas();
 
@@ -49,7 +49,6 @@ public sealed class ChapterTwoPlaythroughTests
 
     private static void Play(PlayerSession game, string file) => PlaythroughScripts.Play(file, s => game.Run(s), stand => stand switch
     {
-        "@globe" => PlaythroughScripts.Globe(game.Cache.cacheAdenSetting.turnGlobesCorrectList!),
         "@dial" => Dial(game),
         _ => throw new InvalidOperationException("no stand-in " + stand),
     });

@@ -7,8 +7,8 @@ namespace Quillmoor.Game.Tests.Chapter2Playthrough;
 
 /// <summary>
 /// The playthrough's automation scripts, kept as text files beside this one so the window can play the very
-/// same lines (see window-playthrough.sh). Two lines stand for what this save drew and a player reads off the
-/// screen: "@globe" (the calendar's arrows) and "@dial" (where each symbol sits on the cabinet's dial).
+/// same lines (see window-playthrough.sh); chapter 1's are its own playthrough's (<see cref="Chapter1.Playthrough.ChapterOneScript"/>). The
+/// "@dial" line stands for what this save drew and a player reads off the screen: where each symbol sits on the cabinet's dial.
 /// </summary>
 internal static class PlaythroughScripts
 {
@@ -44,19 +44,6 @@ internal static class PlaythroughScripts
         }
 
         run(text.ToString());
-    }
-
-    /// <summary>The arrows pressed in the order the calendar shows.</summary>
-    public static string Globe(IReadOnlyList<int> turns)
-    {
-        string[] arrows = [GlobeSwitch.BtnRight, GlobeSwitch.BtnDown, GlobeSwitch.BtnLeft, GlobeSwitch.BtnUp];
-        var sb = new StringBuilder();
-        foreach (int turn in turns)
-        {
-            sb.Append("click ").Append(arrows[turn]).Append("\nwait 0.6\n");
-        }
-
-        return sb.Append("wait 1\n").ToString();
     }
 
     /// <summary>The pointer gripped at rest and swung onto the point that shows each symbol of the order in turn.</summary>

@@ -27,7 +27,8 @@ run() { # run NAME [options]: plays $data/NAME.txt
   dotnet run --project "$root/src/desktop" --no-build -- --data-dir "$data" --script "$data/$name.txt" "$@" 2>&1 | tail -n 3
 }
 
-python3 - "$here/Scripts" "$data" "$shots" "$noshots" <<'PY'
+# Chapter 1's lines are its own playthrough's.
+python3 - "$root/tests/Quillmoor.Game.Tests/Chapter1/Playthrough/Scripts" "$data" "$shots" "$noshots" <<'PY'
 import json, math, os, sys
 scripts, data, shots, noshots = sys.argv[1:5]
 

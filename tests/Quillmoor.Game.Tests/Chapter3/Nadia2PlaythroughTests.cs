@@ -74,22 +74,18 @@ public sealed class Nadia2PlaythroughTests
         scene.Game.Click(UIManager.BtnNadiaSecondRoom);
         Assert.False(scene.StoryPlaying);
         Assert.True(scene.Stage.Node.ActiveInHierarchy);
-        var piano = play.Open("Piano");
-        Assert.True(scene.ShownIn(piano, "m_musicScore"));
-        Assert.False(scene.ShownIn(piano, "m_keyBtn"));
+        play.Expect(play.Open("Piano"), shows: "m_musicScore", hides: "m_keyBtn");
         scene.Back();
 
         // Nothing is offered a second time to lie in the backpack for good.
         var cabinet = play.Open("ShoeCabinet");
         scene.ClickIn(cabinet, "m_leftBodyBtn");
-        scene.ClickIn(cabinet, "m_middleBodyBtn");
-        Assert.False(scene.ShownIn(cabinet, "m_emptyMadicine") || scene.ShownIn(cabinet, "m_cabinetPhoto"));
+        play.Press(cabinet, "m_middleBodyBtn", hides: "m_emptyMadicine m_cabinetPhoto");
         scene.Back();
 
         // And so after a restart.
         scene.Restart();
-        piano = play.Open("Piano");
-        Assert.True(scene.ShownIn(piano, "m_musicScore"));
+        play.Expect(play.Open("Piano"), shows: "m_musicScore");
         Assert.Empty(scene.Backpack.GetBackpackItemDatas());
     }
 
@@ -104,6 +100,9 @@ public sealed class Nadia2PlaythroughTests
     /// <summary>The player's hands: rooms, entries, items and the back button, each by input.</summary>
     private sealed class Player(Nadia2Scene scene)
     {
+        /// <summary>The candelabrum's six flames, as a view's list of nodes.</summary>
+        private const string AllFires = "m_fire1 m_fire2 m_fire3 m_fire4 m_fire5 m_fire6";
+
         private static readonly string[] Snapshotted = ["FirePlace", "PhotoFrame", "Television", "Robot", "CatEye", "ShoeCabinet"];
 
         /// <summary>Kept by a popup while it lives and not saved: the channel and its knobs, the cabinet's open compartments.</summary>
@@ -124,31 +123,21 @@ public sealed class Nadia2PlaythroughTests
 
         public void SteelFromTheSteelBox()
         {
-            var tutu = Open("Tutu");
-            scene.ClickIn(tutu, "m_flowerBtn");
-            Assert.False(scene.ShownIn(tutu, "m_flowerBtn"));
+            Take(Open("Tutu"), "m_flowerBtn");
             scene.Back();
 
             var fireplace = Open("FirePlace");
-            scene.ClickIn(fireplace, "m_scalpel");
-            Assert.False(scene.ShownIn(fireplace, "m_scalpel"));
-            Assert.False(StageShown("m_knifeImg"));
+            Take(fireplace, "m_scalpel");
+            Expect(Stage, hides: "m_knifeImg");
             scene.ClickIn(fireplace, "m_box");
-            var box = scene.Stage.ItemDetailMount!.Children.Single(n => n.ActiveSelf && n.GetComponent<SteelBox>() is not null);
+            var box = Detail<SteelBox>();
 
             // Not with the scalpel: the lid stays shut.
-            scene.Select(StageItemUI.Scalpel);
-            scene.ClickIn(box, "m_boxClose");
-            Assert.True(scene.ShownIn(box, "m_boxClose"));
-            scene.Select(Tutu.TutuFlower);
-            scene.ClickIn(box, "m_boxClose");
-            Assert.True(scene.ShownIn(box, "m_boxWithSteel"));
-            scene.ClickIn(box, "m_steelBtn");
-            Assert.True(scene.ShownIn(box, "m_steelBoxEmpty"));
-            scene.Back();
-            Assert.True(scene.ShownIn(fireplace, "m_boxOpenEmpty"));
-            scene.Back();
-            Assert.False(scene.BackShown);
+            Use(box, StageItemUI.Scalpel, "m_boxClose", shows: "m_boxClose");
+            Use(box, Tutu.TutuFlower, "m_boxClose", shows: "m_boxWithSteel");
+            Press(box, "m_steelBtn", shows: "m_steelBoxEmpty");
+            Back(fireplace, shows: "m_boxOpenEmpty");
+            BackToStage();
         }
 
         public void PhotosIntoTheFrame()
@@ -157,76 +146,52 @@ public sealed class Nadia2PlaythroughTests
             scene.ClickIn(cabinet, "m_leftBodyBtn");
             scene.ClickIn(cabinet, "m_emptyMadicine");
             scene.ClickIn(cabinet, "m_middleBodyBtn");
-            scene.ClickIn(cabinet, "m_cabinetPhoto");
-            Assert.False(scene.ShownIn(cabinet, "m_cabinetPhoto"));
-            scene.ClickIn(cabinet, "m_middleDoorBtn");
-            Assert.False(scene.ShownIn(cabinet, "m_middleOpenCabinet"));
+            Take(cabinet, "m_cabinetPhoto");
+            Press(cabinet, "m_middleDoorBtn", hides: "m_middleOpenCabinet");
             scene.Back();
 
-            var briefcase = Open("Briefcase");
-            scene.ClickIn(briefcase, "m_boxPhoto");
-            scene.Back();
-            Assert.False(StageShown("m_boxPhoto"));
+            Press(Open("Briefcase"), "m_boxPhoto");
+            Back(hides: "m_boxPhoto");
 
             var tv = Open("Television");
-            scene.ClickIn(tv, "m_photo2Btn");
-            Assert.False(scene.ShownIn(tv, "m_photo2Btn"));
+            Take(tv, "m_photo2Btn");
 
             // A knob turns the channel over; the room view follows.
             bool video2 = scene.ShownIn(tv, "m_video2RawImg");
             scene.ClickIn(tv, "m_televisionUpBtn");
             Assert.Equal(!video2, scene.ShownIn(tv, "m_video2RawImg"));
             scene.Back();
-            Assert.Equal(!video2, StageShown("m_TVShowVideo2"));
+            Assert.Equal(!video2, scene.ShownIn(Stage, "m_TVShowVideo2"));
 
             // Photo 2 last: the pictures turn into oil paintings at once, and the black hand shows.
             var frame = Open("PhotoFrame");
-            scene.Select(PhotoFrame.Photo1);
-            scene.ClickIn(frame, "m_photoFrameLeftBG");
-            scene.Select(PhotoFrame.Photo3);
-            scene.ClickIn(frame, "m_photoFrameRightBG");
-            Assert.True(scene.ShownIn(frame, "m_photo1") && scene.ShownIn(frame, "m_photo3"));
-            Assert.False(scene.ShownIn(frame, "m_hand"));
-            scene.Select(PhotoFrame.Photo2);
-            scene.ClickIn(frame, "m_photoFrameMiddleBG");
-            Assert.True(scene.ShownIn(frame, "m_hand"));
-            Assert.True(scene.ShownIn(frame, "m_photoFrame2Oil"));
-            Assert.False(scene.ShownIn(frame, "m_photo2"));
+            Use(frame, PhotoFrame.Photo1, "m_photoFrameLeftBG");
+            Use(frame, PhotoFrame.Photo3, "m_photoFrameRightBG", shows: "m_photo1 m_photo3", hides: "m_hand");
+            Use(frame, PhotoFrame.Photo2, "m_photoFrameMiddleBG", shows: "m_hand m_photoFrame2Oil", hides: "m_photo2");
         }
 
         public void ChipIntoTheMemoryCard()
         {
             // Still in the photo frame: the memory card behind it.
-            var frame = scene.Stage.PopupOf("PhotoFrame")!;
-            scene.ClickIn(frame, "m_chip");
-            Assert.False(scene.ShownIn(frame, "m_chip"));
-            scene.Back();
-            Assert.False(scene.BackShown);
+            Take(scene.Stage.PopupOf("PhotoFrame")!, "m_chip");
+            BackToStage();
 
-            var puppet = Open("Puppet");
-            scene.ClickIn(puppet, "m_puppetChip", settle: false);
-            scene.Game.Seconds(3);
-            Assert.False(scene.ShownIn(puppet, "m_puppetChip"));
-            Assert.True(scene.Backpack.CheckHasBackpackItem(Puppet.MemoryCardWithChip));
-            Assert.False(scene.Backpack.CheckHasBackpackItem(Puppet.MemoryCard));
-            scene.Back();
-            Assert.False(StageShown("m_chipImg"));
+            Press(Open("Puppet"), "m_puppetChip", hides: "m_puppetChip", wait: 3);
+            Held(Puppet.MemoryCardWithChip);
+            Held(Puppet.MemoryCard, false);
+            Back(hides: "m_chipImg");
         }
 
         public void CoinOffTheHand()
         {
             var frame = Open("PhotoFrame");
             scene.ClickIn(frame, "m_hand");
-            var hand = scene.Stage.PanoramaMount!.Children.Single(n => n.ActiveSelf && n.GetComponent<BlackHandFrame>() is not null);
-            scene.Select(StageItemUI.Scalpel);
-            scene.ClickIn(hand, "m_cuttingFingerBtn");
-            scene.ClickIn(hand, "m_cuttingFingerBtn");
-            Assert.True(scene.ShownIn(hand, "m_getCoinBtn"));
-            scene.ClickIn(hand, "m_getCoinBtn");
-            Assert.True(scene.ShownIn(hand, "m_handWithoutCoin"));
-            scene.ClickIn(hand, "m_getRingBtn");
-            Assert.True(scene.ShownIn(hand, "m_handWithoutRing"));
-            Assert.True(scene.ShownIn(frame, "m_handWithoutRing"));
+            var hand = Panorama<BlackHandFrame>();
+            Use(hand, StageItemUI.Scalpel, "m_cuttingFingerBtn");
+            Press(hand, "m_cuttingFingerBtn", shows: "m_getCoinBtn");
+            Press(hand, "m_getCoinBtn", shows: "m_handWithoutCoin");
+            Press(hand, "m_getRingBtn", shows: "m_handWithoutRing");
+            Expect(frame, shows: "m_handWithoutRing");
             scene.Back();
             scene.Back();
         }
@@ -234,32 +199,21 @@ public sealed class Nadia2PlaythroughTests
         public void SeedFromTheTelevision()
         {
             var tv = Open("Television");
-            scene.Select(Television.CardWithChip);
-            scene.ClickIn(tv, "m_televisionSlotBtn");
-            Assert.True(scene.ShownIn(tv, "m_televisionSlotImg"));
-            Assert.True(scene.ShownIn(tv, "m_showImg"));
-            scene.Select(Television.DestinyCoin);
-            scene.ClickIn(tv, "m_showImg", settle: false);
-            scene.Game.Seconds(Television.ShowSeedSeconds + 0.2f);
-            scene.ClickIn(tv, "m_seedBtn");
-            Assert.True(scene.ShownIn(tv, "m_finishImg"));
-            scene.Back();
-            Assert.True(StageShown("m_TVShowFinish"));
+            Use(tv, Television.CardWithChip, "m_televisionSlotBtn", shows: "m_televisionSlotImg m_showImg");
+            Use(tv, Television.DestinyCoin, "m_showImg", wait: Television.ShowSeedSeconds + 0.2f);
+            Press(tv, "m_seedBtn", shows: "m_finishImg");
+            Back(shows: "m_TVShowFinish");
         }
 
         public void CandlesAsTheLightsOutside()
         {
             // Without the scalpel the eye only glints; with it, broken, then cut out; then it looks outside.
             var eye = Open("CatEye");
+            Press(eye, "m_eyeBallBtn", shows: "m_eyeBall");
+            Use(eye, CatEye.Scalpel, "m_eyeBallBtn", shows: "m_eyeBallBroken");
+            Press(eye, "m_eyeBallBtn", hides: "m_eyeBall");
             scene.ClickIn(eye, "m_eyeBallBtn");
-            Assert.True(scene.ShownIn(eye, "m_eyeBall"));
-            scene.Select(CatEye.Scalpel);
-            scene.ClickIn(eye, "m_eyeBallBtn");
-            Assert.True(scene.ShownIn(eye, "m_eyeBallBroken"));
-            scene.ClickIn(eye, "m_eyeBallBtn");
-            Assert.False(scene.ShownIn(eye, "m_eyeBall"));
-            scene.ClickIn(eye, "m_eyeBallBtn");
-            var outside = scene.Stage.PanoramaMount!.Children.Single(n => n.ActiveSelf && n.GetComponent<OutDoorScene>() is not null);
+            var outside = Panorama<OutDoorScene>();
             lightsSeen = Enumerable.Range(0, 6).Where(k => scene.ShownIn(outside, "m_light" + (k + 1))).ToList();
             Assert.Equal(3, lightsSeen.Count);
             scene.Back();
@@ -267,36 +221,26 @@ public sealed class Nadia2PlaythroughTests
 
             var fireplace = Open("FirePlace");
             scene.ClickIn(fireplace, "m_candlesBtn");
-            var candles = scene.Stage.PanoramaMount!.Children.Single(n => n.ActiveSelf && n.GetComponent<Candelabrum>() is not null);
+            var candles = Panorama<Candelabrum>();
             scene.Select(Candelabrum.Steel);
 
             // One candle the window does not show among the three: all go out, and only the other two are still wanted.
             int wrong = Enumerable.Range(0, 6).First(k => !lightsSeen.Contains(k));
-            scene.ClickIn(candles, "m_candle" + (lightsSeen[0] + 1));
-            scene.ClickIn(candles, "m_candle" + (wrong + 1));
-            scene.ClickIn(candles, "m_candle" + (lightsSeen[1] + 1));
-            Assert.All(Enumerable.Range(1, 6), n => Assert.False(scene.ShownIn(candles, "m_fire" + n)));
+            Light(candles, lightsSeen[0], wrong, lightsSeen[1]);
+            Expect(candles, hides: AllFires);
             Assert.False(scene.Has(F.AllCandleLights));
 
-            scene.ClickIn(candles, "m_candle" + (lightsSeen[2] + 1));
-            scene.ClickIn(candles, "m_candle" + (lightsSeen[0] + 1));
-            scene.ClickIn(candles, "m_candle" + (lightsSeen[1] + 1));
-            Assert.All(Enumerable.Range(1, 6), n => Assert.True(scene.ShownIn(candles, "m_fire" + n)));
-            Assert.True(scene.ShownIn(candles, "m_firePlaceLine"));
+            Light(candles, lightsSeen[2], lightsSeen[0], lightsSeen[1]);
+            Expect(candles, shows: AllFires + " m_firePlaceLine");
         }
 
         public void NossIntoTheEmptyBottle()
         {
-            var candles = scene.Stage.PanoramaMount!.Children.Single(n => n.ActiveSelf && n.GetComponent<Candelabrum>() is not null);
-            scene.Select(NossBottle.EmptyBottle);
-            scene.ClickIn(candles, "m_firePlaceLine");
-            Assert.False(scene.ShownIn(candles, "m_firePlaceLine"));
-            Assert.True(scene.Backpack.CheckHasBackpackItem(NossBottle.Id));
-            scene.Back();
-            var fireplace = scene.Stage.PopupOf("FirePlace")!;
-            Assert.False(scene.ShownIn(fireplace, "m_silk"));
-            scene.Back();
-            Assert.All(Enumerable.Range(1, 6), n => Assert.True(StageShown("m_fire" + n)));
+            var candles = Panorama<Candelabrum>();
+            Use(candles, NossBottle.EmptyBottle, "m_firePlaceLine", hides: "m_firePlaceLine");
+            Held(NossBottle.Id);
+            Back(scene.Stage.PopupOf("FirePlace")!, hides: "m_silk");
+            Back(shows: AllFires);
         }
 
         public void NossToTheRobot()
@@ -306,18 +250,14 @@ public sealed class Nadia2PlaythroughTests
             // The bottle filled while selected keeps the empty bottle's id as the selection (a fault of the
             // backpack's item change): another item first, as a player does when the bottle does not fit.
             scene.Select(Television.Seed);
-            scene.Select(NossBottle.Id);
-            scene.ClickIn(robot, "m_setNossBtn", settle: false);
-            Assert.True(scene.ShownIn(robot, "m_robotNoss"));
-            Assert.True(scene.ShownIn(robot, "m_topScreenLight"));
+            Use(robot, NossBottle.Id, "m_setNossBtn", shows: "m_robotNoss m_topScreenLight", wait: 0);
             scene.Game.Seconds(Robot.StoryDelay + 0.2f);
             Assert.True(scene.StoryPlaying);
             Assert.Equal(StoryType.Nadia22, StoryGame.Inst!.curStoryType);
             scene.Game.Run("walk\nwait 2");
             Assert.False(scene.StoryPlaying);
             Assert.True(robot.ActiveInHierarchy);
-            scene.Back();
-            Assert.True(StageShown("m_robotScreenTopError"));
+            Back(shows: "m_robotScreenTopError");
         }
 
         public void ShovelFromTheGarden()
@@ -328,40 +268,31 @@ public sealed class Nadia2PlaythroughTests
             Assert.Null(scene.Stage.PopupOf("Garden"));
             Assert.False(scene.BackShown);
 
-            var piano = Open("Piano");
-            scene.ClickIn(piano, "m_keyBtn");
-            Assert.False(scene.ShownIn(piano, "m_keyBtn"));
+            Take(Open("Piano"), "m_keyBtn");
             scene.Back();
 
             scene.Select(NadiaSecondStageUI.PianoKey);
             var garden = Open("Garden");
-            Assert.False(scene.Backpack.CheckHasBackpackItem(NadiaSecondStageUI.PianoKey));
-            scene.ClickIn(garden, "m_shovelBtn");
-            scene.ClickIn(garden, "m_IDCardBtn");
-            Assert.False(scene.ShownIn(garden, "m_shovelBtn") || scene.ShownIn(garden, "m_IDCardBtn"));
+            Held(NadiaSecondStageUI.PianoKey, false);
+            Press(garden, "m_shovelBtn");
+            Press(garden, "m_IDCardBtn", hides: "m_shovelBtn m_IDCardBtn");
             scene.Back();
         }
 
         public void IdCardToTheRobot()
         {
-            var robot = Open("Robot");
-            scene.Select(Robot.IdCard);
-            scene.ClickIn(robot, "m_robotIDCardBtn");
-            Assert.False(scene.ShownIn(robot, "m_robotIDCardBtn"));
-            Assert.True(scene.ShownIn(robot, "m_topScreenLightSuccess"));
-            scene.Back();
-            Assert.True(StageShown("m_robotScreenTopSuccess"));
+            Use(Open("Robot"), Robot.IdCard, "m_robotIDCardBtn", shows: "m_topScreenLightSuccess", hides: "m_robotIDCardBtn");
+            Back(shows: "m_robotScreenTopSuccess");
         }
 
         public void MedicalBoxByItsCode()
         {
             var display = Open("DisplayCase");
-            scene.ClickIn(display, "m_displayTool");
-            Assert.False(scene.ShownIn(display, "m_displayTool"));
+            Take(display, "m_displayTool");
             scene.ClickIn(display, "m_displayBox");
-            var box = scene.Stage.ItemDetailMount!.Children.Single(n => n.ActiveSelf && n.GetComponent<MedicalBox>() is not null);
+            var box = Detail<MedicalBox>();
             scene.ClickIn(box, "m_codeBtn");
-            var keypad = scene.Stage.ItemDetailMount!.Children.Single(n => n.ActiveSelf && n.GetComponent<Calculator>() is not null);
+            var keypad = Detail<Calculator>();
 
             // A slip, taken back, then the code the records give.
             string[] keys = ["m_three", "m_nine", "m_zero", "m_seven", "m_backspaceBtn", "m_eight", "m_one", "m_six"];
@@ -372,58 +303,44 @@ public sealed class Nadia2PlaythroughTests
             }
 
             Assert.Equal(Calculator.CODE, keypad.FindDeep("m_codeTxt")!.GetComponent<Text>()!.Value);
-            scene.ClickIn(keypad, "m_OKBtn");
+            Press(keypad, "m_OKBtn");
             Assert.False(keypad.ActiveSelf);
-            Assert.True(scene.ShownIn(box, "m_medicalBoxOpen"));
-            scene.ClickIn(box, "m_medicalBottle");
-            Assert.True(scene.Backpack.CheckHasBackpackItem(NossBottle.Id));
+            Expect(box, shows: "m_medicalBoxOpen");
+            Press(box, "m_medicalBottle");
+            Held(NossBottle.Id);
             scene.Back();
-            scene.Back();
-            Assert.False(scene.BackShown);
+            BackToStage();
 
             // The screwdriver's two screws open the clock and use it up.
             var clock = Open("Clock");
-            scene.Select(Clock.Screwdriver);
-            scene.ClickIn(clock, "m_clockScrew1Btn");
-            Assert.True(scene.Backpack.CheckHasBackpackItem(Clock.Screwdriver));
-            scene.Select(Clock.Screwdriver);
-            scene.ClickIn(clock, "m_clockScrew2Btn");
-            Assert.True(scene.ShownIn(clock, "m_clockOpen"));
-            Assert.False(scene.Backpack.CheckHasBackpackItem(Clock.Screwdriver));
+            Use(clock, Clock.Screwdriver, "m_clockScrew1Btn");
+            Held(Clock.Screwdriver);
+            Use(clock, Clock.Screwdriver, "m_clockScrew2Btn", shows: "m_clockOpen");
+            Held(Clock.Screwdriver, false);
             scene.Back();
         }
 
         public void RingFromTheFlowerPot()
         {
             var pot = Open("PottedPlant");
-            scene.Select(PottedPlant.Shovel);
-            scene.ClickIn(pot, "m_clickArea");
-            Assert.True(scene.ShownIn(pot, "m_free"));
-            scene.Select(PottedPlant.Seed);
-            scene.ClickIn(pot, "m_clickArea");
-            Assert.True(scene.ShownIn(pot, "m_bud"));
-            scene.Select(NossBottle.Id);
-            scene.ClickIn(pot, "m_clickArea");
-            Assert.True(scene.ShownIn(pot, "m_stem"));
-            scene.ClickIn(pot, "m_clickArea");
-            Assert.True(scene.ShownIn(pot, "m_flower"));
-            scene.ClickIn(pot, "m_ring");
-            Assert.False(scene.ShownIn(pot, "m_ring"));
-            scene.Back();
-            Assert.True(StageShown("m_flowerWhole"));
+            Use(pot, PottedPlant.Shovel, "m_clickArea", shows: "m_free");
+            Use(pot, PottedPlant.Seed, "m_clickArea", shows: "m_bud");
+            Use(pot, NossBottle.Id, "m_clickArea", shows: "m_stem");
+            Press(pot, "m_clickArea", shows: "m_flower");
+            Take(pot, "m_ring");
+            Back(shows: "m_flowerWhole");
         }
 
         public void WaterPipeGame()
         {
             var closet = Open("Closet");
-            scene.ClickIn(closet, "m_littleDoorBtn");
-            Assert.True(scene.ShownIn(closet, "m_littleDoor"));
+            Press(closet, "m_littleDoorBtn", shows: "m_littleDoor");
             scene.ClickIn(closet, "m_cabinetPaper");
             scene.Back();
             Assert.True(closet.ActiveInHierarchy);
 
             scene.ClickIn(closet, "m_bigDoorBtn");
-            var game = scene.Stage.PanoramaMount!.Children.Single(n => n.ActiveSelf && n.GetComponent<GameWaterPipe>() is not null);
+            var game = Panorama<GameWaterPipe>();
             var board = PipeSolver.Read(game);
             var line = PipeSolver.Solve(board.Values.Select(v => v.Cell).ToList()) ?? throw new InvalidOperationException("the board as drawn has no way through");
             foreach (var (cell, want) in line)
@@ -438,35 +355,24 @@ public sealed class Nadia2PlaythroughTests
 
             Assert.True(scene.Has(F.PassWaterPipeGame));
             scene.Game.Seconds(GameWaterPipe.SuccessDelay + 0.2f);
-            Assert.True(scene.ShownIn(game, GameWaterPipe.SuccessName));
-            scene.Back();
-            Assert.True(scene.ShownIn(closet, "m_bigDoorOpen"));
+            Expect(game, shows: GameWaterPipe.SuccessName);
+            Back(closet, shows: "m_bigDoorOpen");
         }
 
         public void ScoreFromTheDiary()
         {
-            var closet = scene.Stage.PopupOf("Closet")!;
-            scene.ClickIn(closet, "m_cabinetBook");
-            var diary = scene.Stage.ItemDetailMount!.Children.Single(n => n.ActiveSelf && n.GetComponent<MotherDairy>() is not null);
-            scene.Select(MotherDairy.PlantRing);
-            scene.ClickIn(diary, "m_ringButton2");
-            Assert.True(scene.ShownIn(diary, "m_DairyClose"));
-            scene.Select(MotherDairy.CutRing);
-            scene.ClickIn(diary, "m_ringButton1");
-            Assert.True(scene.ShownIn(diary, "m_DairyOpen"));
-            scene.ClickIn(diary, "m_musicScore");
-            Assert.False(scene.ShownIn(diary, "m_musicScore"));
+            scene.ClickIn(scene.Stage.PopupOf("Closet")!, "m_cabinetBook");
+            var diary = Detail<MotherDairy>();
+            Use(diary, MotherDairy.PlantRing, "m_ringButton2", shows: "m_DairyClose");
+            Use(diary, MotherDairy.CutRing, "m_ringButton1", shows: "m_DairyOpen");
+            Take(diary, "m_musicScore");
             scene.Back();
-            scene.Back();
-            Assert.False(scene.BackShown);
+            BackToStage();
         }
 
         public void ScoreOnThePiano()
         {
-            var piano = Open("Piano");
-            scene.Select(Piano.MusicScore);
-            scene.ClickIn(piano, "m_scoreClickArea", settle: false);
-            Assert.True(scene.ShownIn(piano, "m_musicScore"));
+            Use(Open("Piano"), Piano.MusicScore, "m_scoreClickArea", shows: "m_musicScore", wait: 0);
             scene.Game.Seconds(Piano.StoryDelay + 0.2f);
             Assert.True(scene.StoryPlaying);
             Assert.Equal(StoryType.Nadia23, StoryGame.Inst!.curStoryType);
@@ -477,6 +383,60 @@ public sealed class Nadia2PlaythroughTests
             Assert.Equal("第三章已结束 (未完待续!)", LanguageMag.common.A057);
             Assert.False(scene.Stage.Node.ActiveInHierarchy);
             scene.Game.Run("wait 3");
+        }
+
+        /// <summary>
+        /// A press on <paramref name="target"/> in <paramref name="view"/> and the fade it starts (or, given
+        /// <paramref name="wait"/>, that many seconds instead; 0 checks at once); then each node named in
+        /// <paramref name="shows"/> is on screen in the view and each in <paramref name="hides"/> is not.
+        /// </summary>
+        public void Press(Node view, string target, string shows = "", string hides = "", float? wait = null)
+        {
+            scene.ClickIn(view, target, settle: wait is null);
+            if (wait is float seconds)
+            {
+                scene.Game.Seconds(seconds);
+            }
+
+            Expect(view, shows, hides, $"after {target} was pressed");
+        }
+
+        /// <summary>The item selected in the backpack, then pressed on <paramref name="target"/> as <see cref="Press"/> does.</summary>
+        public void Use(Node view, int item, string target, string shows = "", string hides = "", float? wait = null)
+        {
+            scene.Select(item);
+            Press(view, target, shows, hides, wait);
+        }
+
+        /// <summary>Picks up what <paramref name="target"/> shows: it is gone from the view after the press.</summary>
+        public void Take(Node view, string target) => Press(view, target, hides: target);
+
+        /// <summary>The back button; then the view left on screen (the stage when none is named) shows and hides as <see cref="Press"/> checks.</summary>
+        public void Back(Node? view = null, string shows = "", string hides = "")
+        {
+            scene.Back();
+            Expect(view ?? Stage, shows, hides, "after back");
+        }
+
+        /// <summary>Back out of the last popup: the stage alone, no back button.</summary>
+        public void BackToStage()
+        {
+            scene.Back();
+            Assert.False(scene.BackShown, "a popup is still open after back");
+        }
+
+        /// <summary>Each node named (space-separated) in <paramref name="shows"/> is on screen under the view, each in <paramref name="hides"/> is not.</summary>
+        public void Expect(Node view, string shows = "", string hides = "", string when = "")
+        {
+            foreach (string name in shows.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                Assert.True(scene.ShownIn(view, name), $"{view.Name}: {name} is not shown {when}");
+            }
+
+            foreach (string name in hides.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                Assert.False(scene.ShownIn(view, name), $"{view.Name}: {name} is still shown {when}");
+            }
         }
 
         /// <summary>Opens an entry as a player does: walks to its room and presses the stage's own button.</summary>
@@ -535,9 +495,30 @@ public sealed class Nadia2PlaythroughTests
 
         private static string Desc(int id) => ClueCfgManager.Instance.GetConfigByID(id)!.Desc;
 
+        private Node Stage => scene.Stage.Node;
+
         private string StageName(string name) => scene.StageNode(name).Path;
 
-        private bool StageShown(string name) => scene.StageNode(name).ActiveInHierarchy;
+        /// <summary>The full-screen view of that kind open now (the black hand, the candles, the pipe board).</summary>
+        private Node Panorama<T>()
+            where T : class => scene.Stage.PanoramaMount!.Children.Single(n => n.ActiveSelf && n.GetComponent<T>() is not null);
+
+        /// <summary>The close-up of that kind open now (the steel box, the keypad, the diary).</summary>
+        private Node Detail<T>()
+            where T : class => scene.Stage.ItemDetailMount!.Children.Single(n => n.ActiveSelf && n.GetComponent<T>() is not null);
+
+        /// <summary>Whether the backpack holds the item, as <paramref name="held"/> says it must.</summary>
+        private void Held(int item, bool held = true) =>
+            Assert.True(scene.Backpack.CheckHasBackpackItem(item) == held, $"item {item} is {(held ? "not" : "still")} in the backpack");
+
+        /// <summary>Presses the candles of those indexes (0 to 5) in turn.</summary>
+        private void Light(Node candles, params int[] order)
+        {
+            foreach (int k in order)
+            {
+                scene.ClickIn(candles, "m_candle" + (k + 1));
+            }
+        }
 
         /// <summary>The hint as the bar's button shows it (the offer confirmed), closed again.</summary>
         private string Hint()
