@@ -52,6 +52,15 @@ public static class AdenReactions
         new Row { Name = "BtnTouchGlobe_AdenItem", Run = i => i.globe?.OnTouchGlobe() },
         new Row { Name = "BtnTouchFolder_AdenItem", Remark = () => Words.A045 },
 
+        // Things drawn in the room and on its pages that a player tries although they hold nothing.
+        new Row { Name = "BtnTouchWallLamp0_AdenItem", Run = i => i.wallLamps?.OnTouchWallLamp() },
+        new Row { Name = "BtnTouchWallLamp1_AdenItem", Run = i => i.wallLamps?.OnTouchWallLamp() },
+        new Row { Name = "BtnTouchWallLamp2_AdenItem", Run = i => i.wallLamps?.OnTouchWallLamp() },
+        new Row { Name = "BtnTouchBookshelf_AdenItem", Remark = () => Words.A048 },
+        new Row { Name = "BtnTouchGramophoneCabinet_AdenItem", Remark = () => Words.A049 },
+        new Row { Name = "BtnTouchNimDrawer_AdenItem", Remark = () => Words.A050 },
+        new Row { Name = "BtnTouchCastleBookplate_AdenItem", Remark = () => Words.A051 },
+
         // Drawers; 1 and 3 want an item first.
         new Row { Name = "BtnDrawer0Open_AdenItem", Run = i => i.ShowDrawer(0, true) },
         new Row { Name = "BtnDrawer0Close_AdenItem", Run = i => i.ShowDrawer(0, false) },

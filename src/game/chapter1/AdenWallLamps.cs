@@ -1,4 +1,5 @@
 using Quillmoor.Core;
+using Quillmoor.Localisation;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Rooms;
@@ -47,4 +48,8 @@ public sealed class AdenWallLamps : RoomPart<AdenItemCtr, PlayDataAden>
         Set(objRightWallLamp, iWallLampState == 3);
         Refresh();
     }
+
+    /// <summary>A lamp itself only says where its light comes from: the switch, until all three are lit.</summary>
+    public void OnTouchWallLamp() =>
+        Item?.ShowAutoHide(iWallLampState == 3 ? LanguageMag.aden.A047 : LanguageMag.aden.A046);
 }

@@ -51,6 +51,16 @@ public sealed class NimPage : RoomPage<AdenItemCtr, PlayDataAden>
             Item?.SetPlayedSth(PlayDataAden.UsePiece);
             Item?.AddLogicDatas(AdenLogicId.UsePiece);
             Item?.UseBackpackItem(AdenItemCtr.ItemPiece);
+            if (!Has(PlayDataAden.UseChip))
+            {
+                // The board reopens as it was, so the player is told at once who is still missing.
+                Item?.GoFade(b =>
+                {
+                    Show(b);
+                    Item?.ShowAutoHide(LanguageMag.aden.A024);
+                }, true, RoomItemBase.FadeSpeed);
+                return;
+            }
         }
         else if (!Has(PlayDataAden.UseChip))
         {
@@ -60,6 +70,12 @@ public sealed class NimPage : RoomPage<AdenItemCtr, PlayDataAden>
 
         Item?.GoFade(Show, true, RoomItemBase.FadeSpeed);
     }
+
+    /// <summary>What keeps the game from starting, in the hero's words; none when it can start.</summary>
+    private static string? NotReadyWord() =>
+        !Has(PlayDataAden.UsePiece) ? LanguageMag.aden.A023
+        : !Has(PlayDataAden.UseChip) ? LanguageMag.aden.A024
+        : null;
 
     /// <summary>The game's result, reported at full black: the board closes and the result is recorded once.</summary>
     public void SetNimResult(bool bresult, bool bSkip)
@@ -118,6 +134,8 @@ public sealed class NimPage : RoomPage<AdenItemCtr, PlayDataAden>
         if (AdenRoomCtr.Inst?.playGameNim is { } nim)
         {
             nim.bRun = ready;
+            nim.strNotReady = NotReadyWord();
+            nim.ShowTurn();
         }
     }
 

@@ -51,5 +51,13 @@ public sealed class AdenLanguage : LanguageBase
         A043 = "装上镜片以后，地球仪好像可以转动了。";
         A044 = "地球仪已经打开了。";
         A045 = "都是些旧信，字迹已经看不清了。";
+
+        // Things a player tries that hold nothing: the wall lamps (dark, then all lit), the bookshelf, the cabinet under the gramophone, the drawer under the Nim board, the bookplate in the castle book.
+        A046 = "墙上有三盏壁灯，开关应该就在附近。";
+        A047 = "三盏壁灯都亮着，墙上亮堂多了。";
+        A048 = "书架上大多是父亲留下的旧书，下面的柜子里只有些杂物。";
+        A049 = "留声机下面的柜子空荡荡的，只积了一层灰。";
+        A050 = "棋盘下面有个小抽屉，怎么也拉不开。";
+        A051 = "扉页上贴着父亲的藏书票，印着一座小小的城堡。";
     }
 }

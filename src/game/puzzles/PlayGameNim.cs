@@ -33,6 +33,12 @@ public sealed class PlayGameNim : Component
 
     public bool bRun;
 
+    /// <summary>
+    /// What the board says while the game cannot start yet (none once it can): the turn line shows it instead
+    /// of a turn, and a pressed coin repeats it, so the board never looks playable when it is not.
+    /// </summary>
+    public string? strNotReady;
+
     /// <summary>Where the result goes at full black: Aden's item controller's <c>SetNimResult(bResult, bSkip)</c>.</summary>
     public Action<bool, bool>? onSetNimResult;
 
@@ -115,7 +121,9 @@ public sealed class PlayGameNim : Component
     {
         if (textTurn is not null)
         {
-            textTurn.Value = !CheckAllCoin() ? string.Empty : bPlayerRound ? TurnPlayer : TurnOpponent;
+            textTurn.Value = !CheckAllCoin() ? string.Empty
+                : !bRun && strNotReady is not null ? strNotReady
+                : bPlayerRound ? TurnPlayer : TurnOpponent;
         }
     }
 
@@ -315,6 +323,11 @@ public sealed class PlayGameNim : Component
     {
         if (!bRun)
         {
+            if (strNotReady is not null && Engine.Input.GetButtonDown(PointerButton.Primary) && CoinAt(Engine.Input.Pointer) is not null)
+            {
+                UITips.Inst?.ShowAutoHide(strNotReady);
+            }
+
             return;
         }
 
@@ -339,15 +352,21 @@ public sealed class PlayGameNim : Component
         }
     }
 
-    private void ChooseCoinAt(System.Numerics.Vector2 point)
+    /// <summary>The coin on the board under the point, if any.</summary>
+    private Image? CoinAt(System.Numerics.Vector2 point)
     {
         var hit = Engine.Physics.OverlapPoint(point, layer);
-        if (hit is null || hit.Node.Parent != traCoinParent || hit.Node.GetComponent<Image>() is not { } img)
+        return hit is not null && hit.Node.Parent == traCoinParent ? hit.Node.GetComponent<Image>() : null;
+    }
+
+    private void ChooseCoinAt(System.Numerics.Vector2 point)
+    {
+        if (CoinAt(point) is not { } img)
         {
             return;
         }
 
-        string n = hit.Node.Name;
+        string n = img.Node.Name;
         if (strCurCoinLine is not null && strCurCoinLine != n)
         {
             UITips.Inst?.ShowException(LanguageMag.aden.A037);

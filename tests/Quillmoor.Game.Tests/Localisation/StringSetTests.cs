@@ -10,7 +10,7 @@ public sealed class StringSetTests
     {
         ["common"] = (() => new CommonLanguage(), () => LanguageMag.common, [.. Keys(1, 25), .. Keys(30, 32), .. Keys(50, 58)]),
         ["cluehint"] = (() => new CluehintLanguage(), () => LanguageMag.cluehint, [.. Keys(1, 3), .. Keys(21, 43)]),
-        ["aden"] = (() => new AdenLanguage(), () => LanguageMag.aden, [.. Keys(5, 32), .. Keys(34, 45)]),
+        ["aden"] = (() => new AdenLanguage(), () => LanguageMag.aden, [.. Keys(5, 32), .. Keys(34, 51)]),
         ["nadia"] = (() => new NadiaLanguage(), () => LanguageMag.nadia, [.. Keys(1, 65)]),
     };
 

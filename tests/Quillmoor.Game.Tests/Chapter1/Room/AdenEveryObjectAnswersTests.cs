@@ -45,7 +45,7 @@ public sealed class AdenEveryObjectAnswersTests
 
     [Theory]
     [MemberData(nameof(MomentNames))]
-    public void Every_object_a_press_reaches_answers_and_the_window_and_photo_always_do(string moment)
+    public void Every_object_a_press_reaches_answers_and_the_drawn_objects_always_do(string moment)
     {
         var silent = new List<string>();
         var seenPages = new HashSet<string>();
@@ -107,11 +107,19 @@ public sealed class AdenEveryObjectAnswersTests
         Assert.False(Answers(scene, floor));
     }
 
+    // Things a player tries though they hold nothing: each lamp, the books and the cupboard of the bookshelf, the cabinet under the gramophone.
     private static readonly (Vector2 Point, string Pattern)[] DrawnObjects =
     [
         (new(160, 300), "Window_AdenItem$"),
         (new(1100, 400), "WallPhoto_AdenItem$"),
         (new(1200, 470), "WallPhoto_AdenItem$"),
+        (new(940, 275), "WallLamp0_AdenItem$"),
+        (new(1100, 275), "WallLamp1_AdenItem$"),
+        (new(1260, 275), "WallLamp2_AdenItem$"),
+        (new(700, 280), "Bookshelf_AdenItem$"),
+        (new(720, 590), "Bookshelf_AdenItem$"),
+        (new(600, 780), "Bookshelf_AdenItem$"),
+        (new(200, 820), "GramophoneCabinet_AdenItem$"),
     ];
 
     private sealed record Step(string Name, Vector2 At);

@@ -107,6 +107,51 @@ public sealed class AdenFeedbackTests
         Assert.Equal(taken, marked);
     }
 
+    // Before the piece and the chip are both in place the board says what is missing, in its turn line and on a pressed coin.
+    [Theory]
+    [InlineData(new PlayDataAden[0], "A023")]
+    [InlineData(new[] { PlayDataAden.UseChip }, "A023")]
+    [InlineData(new[] { PlayDataAden.UsePiece }, "A024")]
+    public void A_board_that_cannot_start_says_what_is_missing_and_takes_no_coin(PlayDataAden[] flags, string key)
+    {
+        using var scene = new AdenScene([PlayDataAden.StartRoom, .. flags]);
+        scene.Click("BtnShowMiddleDesk_AdenItem");
+        scene.Click("BtnShowNim_AdenItem");
+        var nim = scene.Room.playGameNim!;
+        string word = AdenRemarkTests.Text(key);
+        Assert.Equal(word, nim.textTurn!.Value);
+
+        Tap(scene, nim.Coins[20].Rect.WorldBounds.Center);
+        Assert.Equal(word, scene.AutoHideText);
+        Assert.Empty(nim.chooseCoinList);
+        Assert.Equal(15, nim.Coins.Count(c => c.ActiveSelf));
+    }
+
+    [Fact]
+    public void Placing_the_piece_before_the_mannequin_wakes_says_there_is_nobody_to_play_and_waking_it_starts_the_game()
+    {
+        using var scene = new AdenScene(PlayDataAden.StartRoom);
+        scene.Give(AdenItemCtr.ItemPiece);
+        scene.Click("BtnShowMiddleDesk_AdenItem");
+        scene.Click("BtnShowNim_AdenItem");
+        scene.Select(AdenItemCtr.ItemPiece);
+        scene.Click("BtnSetPiece_AdenItem");
+        var nim = scene.Room.playGameNim!;
+        Assert.True(scene.Flags.CheckRoomStateFinishd(PlayDataAden.UsePiece));
+        Assert.Equal(AdenRemarkTests.Text("A024"), scene.AutoHideText);
+        Assert.Equal(AdenRemarkTests.Text("A024"), nim.textTurn!.Value);
+
+        // Once the chip is in, the same board is the player's to play.
+        scene.Click("BtnDetailBack");
+        scene.Click("BtnDetailBack");
+        scene.Item.SetPlayedSth(PlayDataAden.UseChip);
+        scene.Click("BtnShowMiddleDesk_AdenItem");
+        scene.Click("BtnShowNim_AdenItem");
+        Assert.Equal(PlayGameNim.TurnPlayer, nim.textTurn.Value);
+        Tap(scene, nim.Coins[20].Rect.WorldBounds.Center);
+        Assert.Single(nim.chooseCoinList);
+    }
+
     [Fact]
     public void The_record_turns_and_notes_rise_while_it_plays()
     {

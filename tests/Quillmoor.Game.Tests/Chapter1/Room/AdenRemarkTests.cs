@@ -29,6 +29,15 @@ public sealed class AdenRemarkTests
     [InlineData(new[] { PlayDataAden.UseLens }, "BtnShowGlobe BtnTouchGlobe", 0, "A043")]
     [InlineData(new PlayDataAden[0], "BtnShowFolder BtnTouchFolder", 0, "A045")]
     [InlineData(new[] { PlayDataAden.UseLens, PlayDataAden.UnlockGlobe }, "BtnShowGlobe BtnTouchGlobe", 0, "A044")]
+    // Things that hold nothing still answer: the lamps (pointing to their switch until all are lit), the bookshelf, the cabinet, the board's drawer, the bookplate.
+    [InlineData(new PlayDataAden[0], "BtnTouchWallLamp0", 0, "A046")]
+    [InlineData(new PlayDataAden[0], "BtnWallLampSwitch BtnWallLampSwitch BtnTouchWallLamp2", 0, "A046")]
+    [InlineData(new PlayDataAden[0], "BtnWallLampSwitch BtnWallLampSwitch BtnWallLampSwitch BtnTouchWallLamp1", 0, "A047")]
+    [InlineData(new PlayDataAden[0], "BtnTouchBookshelf", 0, "A048")]
+    [InlineData(new PlayDataAden[0], "BtnTouchGramophoneCabinet", 0, "A049")]
+    [InlineData(new PlayDataAden[0], "BtnShowMiddleDesk BtnShowNim BtnTouchNimDrawer", 0, "A050")]
+    [InlineData(new[] { PlayDataAden.UsePiece, Chip }, "BtnShowMiddleDesk BtnShowNim BtnTouchNimDrawer", 0, "A050")]
+    [InlineData(new[] { PlayDataAden.UnlockCastle }, "BtnShowCastle BtnTouchCastleBookplate", 0, "A051")]
     // Refusals: no item or the wrong one selected.
     [InlineData(new[] { PlayDataAden.UnlockCastle }, "BtnShowCastle BtnSetPen", AdenItemCtr.ItemInk, "A013")]
     [InlineData(new PlayDataAden[0], "BtnShowGramophone BtnSetVinylRecord", AdenItemCtr.ItemLens, "A014")]
