@@ -1,5 +1,6 @@
 using Quillmoor.Core;
 using Quillmoor.Persistence;
+using Quillmoor.Platform.Physics;
 using Quillmoor.Platform.Scene;
 using Quillmoor.Platform.Widgets;
 
@@ -64,10 +65,12 @@ public sealed class FirePlaceSwitch : ClickListener
             }
 
             ShowGlow(true);
+            SetButtonsLive(false);
             return;
         }
 
         ShowGlow(false);
+        SetButtonsLive(true);
         if (bEnable && bClean)
         {
             bClean = false;
@@ -144,6 +147,7 @@ public sealed class FirePlaceSwitch : ClickListener
         // Solved once: presses while the box opens must not open it again.
         Enabled = false;
         ShowGlow(true);
+        SetButtonsLive(false);
         AudioManager.Inst?.PlayEffectClip(AudioEffectType.Unlock);
         onUnlockFirePlaceBox?.Invoke();
     }
@@ -211,6 +215,26 @@ public sealed class FirePlaceSwitch : ClickListener
         if (GetImg2(i) is { } small)
         {
             small.Picture = pic;
+        }
+    }
+
+    /// <summary>
+    /// An open box's symbols are set for good: their buttons take no press, so they show no hand and the reveal
+    /// does not light them as if they still answered.
+    /// </summary>
+    private void SetButtonsLive(bool live)
+    {
+        if (traFirePlaceSwitchParent is null)
+        {
+            return;
+        }
+
+        foreach (var button in traFirePlaceSwitchParent.Children)
+        {
+            foreach (var collider in button.GetComponents<Collider2D>())
+            {
+                collider.Enabled = live;
+            }
         }
     }
 

@@ -100,6 +100,9 @@ public sealed class BackpackController : SingletonMono<BackpackController>, IBac
     /// <summary>The large page's close mark, shown after a full hold.</summary>
     public Node? objBtnItemStayQuit;
 
+    /// <summary>The visible plate of the name box (the parent of its text); the hold area beside it stays live.</summary>
+    private Node? NamePlate => textItemDetailSmall?.Node.Parent is { } plate && plate != objItemDetailSmall ? plate : null;
+
     /// <summary>The item label; its parent is the selection marker.</summary>
     public Text? textItemChoose;
 
@@ -474,6 +477,10 @@ public sealed class BackpackController : SingletonMono<BackpackController>, IBac
         var input = Engine.Input;
         var hit = Engine.Physics.OverlapPoint(input.Pointer, Physics2D.AllLayers);
         bool onName = hit is not null && hit.Node.Name == ShowItemButtonName;
+
+        // The name plate is the mouse's hover label: up while the pointer rests on the selected slot, gone once it
+        // moves on to the room, so it never covers what the player turns to next.
+        NamePlate?.SetActive(onName);
         if (input.GetButtonDown(PointerButton.Primary))
         {
             _isHoldOnItemName = onName;
@@ -576,6 +583,9 @@ public sealed class BackpackController : SingletonMono<BackpackController>, IBac
             {
                 objItemDetailSmall.SetParent(prop.Node);
                 objItemDetailSmall.Rect.AnchoredPosition = Vector2.Zero;
+
+                // Selected by a click on the slot, so the pointer is on it: the plate shows until it leaves.
+                NamePlate?.SetActive(true);
                 if (textItemDetailSmall is not null)
                 {
                     textItemDetailSmall.Value = name;

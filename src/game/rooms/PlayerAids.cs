@@ -37,6 +37,27 @@ public sealed class PlayerAids : Component, IBarAids
 
     public void SetPlaying(bool playing) => clueHintCtr?.JudgeCD(playing);
 
+    public bool CloseTopPanel()
+    {
+        if (clueHintCtr?.objClueHintUI is { ActiveInHierarchy: true })
+        {
+            return clueHintCtr.ClickClueButton(ClueHintCtr.BtnCluTipsQuit);
+        }
+
+        if (handBookCtr?.objHandBookUI is { ActiveInHierarchy: true })
+        {
+            ScreenFade.Run(_ => handBookCtr.ShowHandBook(false), withoutFade: "The handbook has no screen fade; it closes at once.");
+            return true;
+        }
+
+        if (backpackCtr?.objItemDetailBig is { ActiveInHierarchy: true })
+        {
+            return backpackCtr.ClickItemInBackpack(BackpackController.ItemShowBgName);
+        }
+
+        return false;
+    }
+
     protected override void Awake()
     {
         Engine.Services.Set<IBarAids>(this);

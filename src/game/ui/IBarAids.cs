@@ -16,4 +16,7 @@ public interface IBarAids
 
     /// <summary>Whether a room is up (the hint's waiting time runs only then).</summary>
     void SetPlaying(bool playing);
+
+    /// <summary>The back key: closes the aid page that is up (hint, handbook, item description); false when none is.</summary>
+    bool CloseTopPanel();
 }

@@ -73,6 +73,20 @@ public sealed class SettingController : SingletonMono<SettingController>, ISetti
         ScreenFade.Run(_ => ShowSettingUI(!bSettingUIShow), withoutFade: "The settings panel has no screen fade; it toggles at once.");
     }
 
+    /// <summary>
+    /// Escape closes what is on top: the open panel, else a page of the bar (the handbook, the hint) open over the
+    /// screen, and only with nothing open does it bring up the settings.
+    /// </summary>
+    private void OnBackKey()
+    {
+        if (!bSettingUIShow && UISecondCtr.Inst?.CloseTopPanel() == true)
+        {
+            return;
+        }
+
+        ShowSettingUIFade();
+    }
+
     /// <summary>Puts the stored settings into the widgets without firing their handlers, and the volumes into the audio.</summary>
     public void InitValue(float fTotalVolume, float fBGMVolume, float fEffectVolume, int iLanguage, int iScreen)
     {
@@ -159,7 +173,7 @@ public sealed class SettingController : SingletonMono<SettingController>, ISetti
         // The save store pushes the stored settings on the first frame, before this controller starts.
         Engine.Services.Set<ISettingsRecordView>(this);
         Engine.Services.Set<ISettingsPanel>(this);
-        backKeyHook = ShowSettingUIFade;
+        backKeyHook = OnBackKey;
         LanguageMag.ApplyingSettingLabels += SetLanguage;
     }
 

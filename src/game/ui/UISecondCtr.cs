@@ -89,6 +89,9 @@ public sealed class UISecondCtr : SingletonMono<UISecondCtr>, ISecondBar
         }
     }
 
+    /// <summary>The back key's first look: an aid page that is up closes before the settings open over it.</summary>
+    public bool CloseTopPanel() => Aids?.CloseTopPanel() == true;
+
     /// <summary>Which of the bar's buttons a screen shows; the hint controller hears whether a room is up.</summary>
     public void SetCurPageState(UIState state)
     {

@@ -130,13 +130,15 @@ public sealed class UITips : SingletonMono<UITips>, IExceptionNotice
         }
 
         ShowTipsUI();
+
+        // Both notes sit in the band under the screen's labels; the newer one is the one to read.
+        objException?.SetActive(false);
         textAutoHide.Value = s;
         StopCoroutine(autoHideRoutine);
         Restart(objAutoHide);
         autoHideRoutine = StartCoroutine(AutoHide());
     }
 
-    /// <summary>A refusal or confirmation; the note's own animation plays it out and hides it.</summary>
     /// <summary>Takes the auto-hiding note down at once, for a moment it no longer fits (the chapter has just ended).</summary>
     public void HideAutoHide()
     {
@@ -150,6 +152,7 @@ public sealed class UITips : SingletonMono<UITips>, IExceptionNotice
         objAutoHide?.SetActive(false);
     }
 
+    /// <summary>A refusal or confirmation; the note's own animation plays it out and hides it. It takes the place of an auto-hiding note.</summary>
     public void ShowException(string str)
     {
         if (objException is null || textException is null)
@@ -159,6 +162,7 @@ public sealed class UITips : SingletonMono<UITips>, IExceptionNotice
         }
 
         ShowTipsUI();
+        HideAutoHide();
         textException.Value = str;
         Restart(objException);
     }

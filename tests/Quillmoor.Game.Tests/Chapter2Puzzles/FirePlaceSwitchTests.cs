@@ -54,6 +54,18 @@ public sealed class FirePlaceSwitchTests
             }
         }
 
+        /// <summary>A press where a button sits, whatever takes it there (an open box's buttons take none).</summary>
+        public void PressOver(string buttons)
+        {
+            foreach (char b in buttons)
+            {
+                Stage.Game.Clicker.PressAt(Stage.Node("traFirePlaceSwitchParent/BtnFirePlaceSwitch" + b).Rect.WorldBounds.Center);
+                Stage.Frames(1);
+                Stage.Game.Clicker.Release();
+                Stage.Frames(1);
+            }
+        }
+
         /// <summary>The symbols shown, on the buttons and in the room view, as digits.</summary>
         public (string Buttons, string Room) Shown() => (
             string.Concat(Enumerable.Range(0, 3).Select(i => Switch.GetImg(i)!.Picture![^1])),
@@ -92,9 +104,31 @@ public sealed class FirePlaceSwitchTests
         Assert.Equal(3, box.Stage.Played(AudioEffectType.SwitchMetal));
         Assert.Equal(1, box.Stage.Played(AudioEffectType.Unlock));
         Assert.Equal(1f, box.Stage.Node("traFirePlaceSwitchParent/BtnFirePlaceSwitch1/Glow").GetComponent<Image>()!.Alpha);
-        box.Press("0");
+        box.PressOver("0");
         Assert.Equal(1, box.Unlocks);
+        Assert.Equal(3, box.Stage.Played(AudioEffectType.SwitchMetal));
         Assert.Equal("012", string.Concat(box.Switch.iCurIndexResult));
+    }
+
+    [Fact]
+    public void An_open_box_has_no_buttons_left_to_press_so_the_reveal_lights_none()
+    {
+        static string[] Buttons(Box box) => box.Stage.Game.Engine.Reveal.FindClickable()
+            .Select(a => a.Node.Name).Where(n => n.StartsWith("BtnFirePlaceSwitch", StringComparison.Ordinal)).Order().ToArray();
+
+        using (var box = new Box())
+        {
+            Assert.Equal(["BtnFirePlaceSwitch0", "BtnFirePlaceSwitch1", "BtnFirePlaceSwitch2"], Buttons(box));
+            box.Press("112");
+            Assert.Empty(Buttons(box));
+
+            // A new game locks the box again: its buttons answer once more.
+            box.Switch.StartGame(true, false);
+            Assert.Equal(3, Buttons(box).Length);
+        }
+
+        using var reopened = new Box(unlocked: true);
+        Assert.Empty(Buttons(reopened));
     }
 
     [Theory]
@@ -154,7 +188,8 @@ public sealed class FirePlaceSwitchTests
         using var box = new Box(unlocked: true);
         box.Switch.OnlyJudgeSwitchStateLittle();
         Assert.Equal(("012", "012"), box.Shown());
-        box.Press("1");
+        box.PressOver("1");
         Assert.Equal(0, box.Unlocks);
+        Assert.Equal(("012", "012"), box.Shown());
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Game.Tests.Harness;
 using Quillmoor.Game.Tests.Ui.Second;
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Storage;
@@ -113,6 +114,31 @@ public sealed class BackpackControllerTests : IDisposable
         Assert.Equal(Backpack.GetBackpackItemName(Ink), Backpack.textItemChoose!.Value);
         Assert.Equal(Backpack.GetBackpackItemName(Ink), Backpack.textItemDetailSmall!.Value);
         Assert.NotEqual(string.Empty, Backpack.textItemChoose.Value);
+    }
+
+    [Fact]
+    public void The_name_plate_shows_while_the_pointer_rests_on_the_selected_item_and_not_after_it_moves_on()
+    {
+        Add(Piece, Ink);
+        var plate = Backpack.textItemDetailSmall!.Node.Parent!;
+        scene.PressSlot(Ink);
+        scene.Frames(2);
+        Assert.True(TestGame.Visible(plate));
+
+        // Off to the room: the plate goes, the item stays selected for the next click there.
+        scene.Clicker.MoveTo(new Vector2(900, 300));
+        scene.Frames(2);
+        Assert.False(TestGame.Visible(plate));
+        Assert.True(Backpack.IsItemTouched);
+        Assert.Equal(Ink, Backpack.CurrentTouchedItemId);
+
+        // Another item's slot is no reason for this one's name either; back on the selected one it shows again.
+        scene.Clicker.MoveTo(scene.SlotOf(Piece)!.Node.Rect.WorldBounds.Center);
+        scene.Frames(2);
+        Assert.False(TestGame.Visible(plate));
+        scene.Clicker.MoveTo(scene.SlotOf(Ink)!.Node.Rect.WorldBounds.Center);
+        scene.Frames(2);
+        Assert.True(TestGame.Visible(plate));
     }
 
     [Fact]

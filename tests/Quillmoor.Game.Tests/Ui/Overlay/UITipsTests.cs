@@ -186,6 +186,23 @@ public sealed class UITipsTests : IDisposable
     }
 
     [Fact]
+    public void The_two_short_notes_share_one_place_so_the_newer_one_takes_it_alone()
+    {
+        Tips.ShowAutoHide("一枚棋子");
+        s.Frames(10);
+        Tips.ShowException("打不开");
+        s.Frames(1);
+        Assert.True(OverlayScene.Visible(Tips.objException));
+        Assert.False(OverlayScene.Visible(Tips.objAutoHide));
+
+        Tips.ShowAutoHide("一枚棋子");
+        s.Frames(1);
+        Assert.True(OverlayScene.Visible(Tips.objAutoHide));
+        Assert.False(OverlayScene.Visible(Tips.objException));
+        Assert.Equal("一枚棋子", Tips.textAutoHide!.Value);
+    }
+
+    [Fact]
     public void The_save_store_reaches_the_exception_note_while_the_overlay_exists()
     {
         var notice = s.Engine.Services.Get<Quillmoor.Core.IExceptionNotice>();

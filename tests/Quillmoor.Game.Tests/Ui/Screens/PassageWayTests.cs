@@ -46,6 +46,24 @@ public sealed class PassageWayTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("BtnOpenNadiaRoom")]
+    [InlineData("m_NadiaSecondRoomBtn")]
+    public void A_refused_door_is_told_below_the_door_labels_not_over_them(string door)
+    {
+        s.Manager.ShowUIPassageWay(true);
+        s.Manager.OnClickedUIObject(door);
+        s.Frames(30);
+        var note = s.Tips.objException!;
+        Assert.True(ScreenScene.Visible(note));
+        var noteBounds = note.Rect.WorldBounds;
+        foreach (string label in new[] { "DoorLabelAden", "DoorLabelNadia", "DoorLabelNadia2" })
+        {
+            var overlap = s.Manager.objUIPassageWay!.FindDeep(label)!.Rect.WorldBounds.Intersect(noteBounds);
+            Assert.True(overlap.Width <= 0 || overlap.Height <= 0, label + " is covered by the note");
+        }
+    }
+
     [Fact]
     public void The_first_visit_marks_the_game_played_and_only_later_visits_show_the_title_bar()
     {

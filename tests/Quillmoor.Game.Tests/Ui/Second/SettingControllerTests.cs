@@ -1,6 +1,8 @@
 using Quillmoor.Persistence;
 using Quillmoor.Platform.Input;
+using Quillmoor.Platform.Scene;
 using Quillmoor.Platform.Storage;
+using Quillmoor.Rooms;
 
 namespace Quillmoor.Game.Tests.Ui.Second;
 
@@ -100,6 +102,41 @@ public sealed class SettingControllerTests : IDisposable
         PressBackKey();
         scene.Frames(10);
         Assert.False(s.bSettingUIShow);
+    }
+
+    [Theory]
+    [InlineData("handbook")]
+    [InlineData("hint")]
+    [InlineData("item page")]
+    public void The_back_key_closes_an_open_page_of_the_bar_before_it_brings_up_the_settings(string page)
+    {
+        var aids = scene.Bar.GetComponent<PlayerAids>()!;
+        Node panel = page switch
+        {
+            "handbook" => aids.handBookCtr!.objHandBookUI!,
+            "hint" => aids.clueHintCtr!.objClueHintUI!,
+            _ => scene.Backpack.objItemDetailBig!,
+        };
+        if (page == "handbook")
+        {
+            aids.handBookCtr!.ShowHandBook(true);
+        }
+        else
+        {
+            // The item page is the backpack's, up only in a room.
+            scene.Bar.Find("BackpackBar")!.SetActive(true);
+            panel.SetActive(true);
+        }
+
+        Assert.True(panel.ActiveInHierarchy);
+        PressBackKey();
+        scene.Frames(16);
+        Assert.False(panel.ActiveInHierarchy);
+        Assert.False(scene.Settings.bSettingUIShow);
+
+        PressBackKey();
+        scene.Frames(10);
+        Assert.True(scene.Settings.bSettingUIShow);
     }
 
     [Fact]
