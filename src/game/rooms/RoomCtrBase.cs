@@ -54,6 +54,12 @@ public abstract class RoomCtrBase<T> : SingletonMono<T>, IRoomScreen
     /// <summary>Fades to black, then shows the playing page and opens the room.</summary>
     public virtual void OnBtnOpenRoom(UIPlayingState state, AudioBGMType bgmTyp)
     {
+        // The room's pictures are made while the screen fades out, instead of holding up the fade in.
+        if (objRoomTotal is { } room)
+        {
+            Engine.Pictures?.Prepare(room);
+        }
+
         void Open(bool _)
         {
             UIManager.Inst?.ShowUIPlayingPage(true);

@@ -659,13 +659,6 @@ public sealed class UIManager : SingletonMono<UIManager>, IProgressClearListener
 
         var room = Room(ups)!;
         room.Init();
-
-        // Its pictures are made while the screen fades out, instead of holding up the fade in.
-        if (room is Component { Node: var roomNode })
-        {
-            Engine.Pictures?.Prepare(roomNode);
-        }
-
         if (withPrologue)
         {
             prologueIntro?.Arm();

@@ -211,6 +211,7 @@ public sealed class PictureLibrary : IDisposable
     {
         ArgumentNullException.ThrowIfNull(node);
         float ppu = PixelsPerUnit;
+        var images = new List<Image>();
         var pending = new Stack<Node>();
         pending.Push(node);
         while (pending.Count > 0)
@@ -220,7 +221,7 @@ public sealed class PictureLibrary : IDisposable
             {
                 if (c is Image img && !c.IsDestroyed)
                 {
-                    img.Prefetch(this, ppu, RasterPriority.Prepared);
+                    images.Add(img);
                 }
             }
 
@@ -231,6 +232,13 @@ public sealed class PictureLibrary : IDisposable
                     pending.Push(child);
                 }
             }
+        }
+
+        // Largest first: a screen is ready when its slowest picture is, and that is its largest.
+        images.Sort(static (a, b) => b.DrawnArea.CompareTo(a.DrawnArea));
+        foreach (var img in images)
+        {
+            img.Prefetch(this, ppu, RasterPriority.Prepared);
         }
     }
 

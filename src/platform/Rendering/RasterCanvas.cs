@@ -37,6 +37,53 @@ internal static class RasterCanvas
         return new Bitmap(width, height, pixels);
     }
 
+    /// <summary>
+    /// As <see cref="Render"/>, drawn as horizontal bands on several threads at once: a large picture is then
+    /// ready in a fraction of the time. <paramref name="draw"/> must be safe to run on several canvases at once
+    /// (playing back one recorded picture is).
+    /// </summary>
+    public static unsafe Bitmap RenderInBands(int width, int height, int bands, Action<SKCanvas> draw)
+    {
+        bands = Math.Clamp(bands, 1, height);
+        if (bands == 1)
+        {
+            return Render(width, height, draw);
+        }
+
+        var pixels = GC.AllocateUninitializedArray<byte>(checked(width * height * 4));
+        var native = SKImageInfo.PlatformColorType;
+        var order = native == SKColorType.Bgra8888 ? SKColorType.Bgra8888 : SKColorType.Rgba8888;
+        // Whole multiples of 16 rows, so gradients' dither patterns line up across the seams.
+        int rows = ((height + bands - 1) / bands + 15) / 16 * 16;
+        fixed (byte* p = pixels)
+        {
+            byte* start = p;
+            Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, band =>
+            {
+                int y0 = band * rows, h = Math.Min(rows, height - y0);
+                if (h <= 0)
+                {
+                    return;
+                }
+
+                var info = new SKImageInfo(width, h, order, SKAlphaType.Premul);
+                using var surface = SKSurface.Create(info, (IntPtr)(start + ((long)y0 * width * 4)), width * 4)
+                    ?? throw new InvalidOperationException($"no drawing surface for {width}x{h}");
+                var canvas = surface.Canvas;
+                canvas.Clear(SKColors.Transparent);
+                canvas.Translate(0, -y0);
+                draw(canvas);
+                canvas.Flush();
+                if (order == SKColorType.Bgra8888)
+                {
+                    SwapRedAndBlue(new Span<byte>(start + ((long)y0 * width * 4), h * width * 4));
+                }
+            });
+        }
+
+        return new Bitmap(width, height, pixels);
+    }
+
     /// <summary>Turns BGRA pixels into RGBA in place.</summary>
     internal static void SwapRedAndBlue(Span<byte> pixels)
     {

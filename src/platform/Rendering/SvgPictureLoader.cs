@@ -25,7 +25,11 @@ internal static class SvgPictureLoader
     }
 
     /// <summary>Rasterises the SVG stretched to exactly width x height; throws <see cref="InvalidDataException"/> when it is broken.</summary>
-    public static Bitmap Rasterise(byte[] svg, FontLibrary fonts, int width, int height)
+    public static Bitmap Rasterise(byte[] svg, FontLibrary fonts, int width, int height) =>
+        Rasterise(svg, fonts, width, height, Bands(width, height));
+
+    /// <summary>As <see cref="Rasterise(byte[], FontLibrary, int, int)"/>, drawn in the given number of bands at once.</summary>
+    internal static Bitmap Rasterise(byte[] svg, FontLibrary fonts, int width, int height, int bands)
     {
         using var doc = Open(svg, fonts);
         var picture = doc.Picture ?? throw new InvalidDataException("the SVG draws nothing it can parse");
@@ -35,13 +39,19 @@ internal static class SvgPictureLoader
             throw new InvalidDataException("the SVG has no size");
         }
 
-        return RasterCanvas.Render(width, height, canvas =>
+        return RasterCanvas.RenderInBands(width, height, bands, canvas =>
         {
             canvas.Scale(width / cull.Width, height / cull.Height);
             canvas.Translate(-cull.Left, -cull.Top);
             canvas.DrawPicture(picture);
         });
     }
+
+    /// <summary>Threads for one picture: a screen-sized one takes long enough on one to hold up a screen.</summary>
+    private static int Bands(int width, int height) =>
+        (long)width * height >= LargePixels ? Math.Clamp(Environment.ProcessorCount / 4, 1, 4) : 1;
+
+    private const long LargePixels = 512 * 512;
 
     /// <summary>The SVG's own size: its viewBox, else its width and height; false when it states neither. Reads only the root element.</summary>
     public static bool TryReadDeclaredSize(Stream svg, out float width, out float height)

@@ -133,6 +133,16 @@ public class Image : Graphic
         }
     }
 
+    /// <summary>The picture's size on the canvas (units squared) as its node is placed now.</summary>
+    public float DrawnArea
+    {
+        get
+        {
+            var (w, h) = PixelSize(Node.Rect.WorldMatrix, PictureRect, 1f);
+            return w * h;
+        }
+    }
+
     private float Scale => float.IsFinite(RasterScale) ? Math.Clamp(RasterScale, 0.05f, 1f) : 1f;
 
     private IRaster GetRaster(PictureLibrary pictures, int w, int h, RasterPriority priority = RasterPriority.Drawn)
