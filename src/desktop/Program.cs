@@ -13,6 +13,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartTrace.Mark("main");
+        NativeHeap.Tune();
         if (DesktopCommands.TryRun(args) is int code)
         {
             return code;
