@@ -28,13 +28,17 @@ public sealed class Engine : IGameLoop, IDisposable
     {
         options ??= new EngineOptions();
         Current = this;
+        Content = options.Content ?? ContentRoot.Locate();
+
+        // The font (and the picture library's native code with it) loads while the rest is set up.
+        var content = Content;
+        var fontsLoading = options.SharedRasterisers is null && options.LoadPictures ? Task.Run(() => FontLibrary.Load(content)) : null;
         Time = new GameTime { FixedDeltaTime = options.FixedDeltaTime };
         Scene = new SceneGraph(this);
         Coroutines = new CoroutineScheduler(Time);
         Input = new InputState();
         Ui = new UiEventSystem(Scene);
         Physics = new Physics2D(Scene);
-        Content = options.Content ?? ContentRoot.Locate();
         Preferences = options.Preferences ?? new PreferenceStore();
 
         // Whatever a frame changes is written once at its end: the file is always a state the game was in.
@@ -45,14 +49,15 @@ public sealed class Engine : IGameLoop, IDisposable
         App = new AppServices(Host, options.Version);
         PrefetchPictures = options.PrefetchPictures;
         PixelsPerUnit = options.InitialPixelsPerUnit;
+        Templates = new TemplateLoader(this);
         if (options.SharedRasterisers is { } shared)
         {
             (Fonts, Pictures, Texts) = shared;
             ownsRasterisers = false;
         }
-        else if (options.LoadPictures)
+        else if (fontsLoading is not null)
         {
-            Fonts = FontLibrary.Load(Content);
+            Fonts = fontsLoading.GetAwaiter().GetResult();
             Pictures = new PictureLibrary(Content, Fonts, options.PictureCacheDirectory) { MemoryBudget = options.PictureMemoryBudget };
             if (PrefetchPictures)
             {
@@ -62,7 +67,6 @@ public sealed class Engine : IGameLoop, IDisposable
             Texts = new TextRenderer(Fonts);
         }
 
-        Templates = new TemplateLoader(this);
         Reveal = new ClickableReveal(this);
     }
 
