@@ -141,6 +141,7 @@ internal static class BenchmarkChapterOne
         using var self = Process.GetCurrentProcess();
         Console.WriteLine($"mem-{index}-ws={self.WorkingSet64}");
         Console.WriteLine($"mem-{index}-held={c.Engine.Pictures?.CachedBytes ?? 0}");
+        Console.WriteLine($"mem-{index}-texts={c.Engine.Texts?.CachedBytes ?? 0}");
         Console.WriteLine($"mem-{index}-heap={GC.GetTotalMemory(forceFullCollection: false)}");
         yield break;
     }

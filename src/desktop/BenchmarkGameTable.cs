@@ -140,7 +140,8 @@ internal static class BenchmarkGameTable
         else
         {
             var v = chapter.Values;
-            double peak = v.GetValueOrDefault("peak-bytes");
+            // The kernel moves its high-water mark lazily, so a step's sample can stand above it.
+            double peak = Math.Max(v.GetValueOrDefault("peak-bytes"), v.Where(p => p.Key.EndsWith("-ws", StringComparison.Ordinal)).Select(p => p.Value).DefaultIfEmpty().Max());
             Line(
                 $"peak memory, chapter 1 from a new game to its end (1 run, {v.GetValueOrDefault("chapter-ns") / 1e9:F0} s)",
                 MiB(peak),
@@ -156,8 +157,8 @@ internal static class BenchmarkGameTable
                 }
 
                 Line(
-                    $"chapter 1, after step {steps[i]}: working set / pictures held / managed heap",
-                    $"{MiB(ws)} / {MiB(v.GetValueOrDefault(key + "held"))} / {MiB(v.GetValueOrDefault(key + "heap"))}",
+                    $"chapter 1, after step {steps[i]}: working set / pictures held / texts held / managed heap",
+                    $"{MiB(ws)} / {MiB(v.GetValueOrDefault(key + "held"))} / {MiB(v.GetValueOrDefault(key + "texts"))} / {MiB(v.GetValueOrDefault(key + "heap"))}",
                     "",
                     "",
                     ws / bareMem);
