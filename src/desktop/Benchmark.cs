@@ -217,6 +217,10 @@ public static class Benchmark
                 return BenchmarkGame.FirstFrame(data, FirstFrameLine);
             case ["game-room", string data]:
                 return BenchmarkGame.Room(data);
+            case ["game-walk", string data]:
+                return BenchmarkTownWalk.Run(data);
+            case ["game-chapter1", string data, string script]:
+                return BenchmarkChapterOne.Run(data, script);
             case ["game-prepare", string data]:
                 return BenchmarkGame.PrepareSave(data);
             case ["first-frame", string root, string cache]:

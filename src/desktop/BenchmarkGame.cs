@@ -62,16 +62,24 @@ internal static class BenchmarkGame
     }
 
     public static int FirstFrame(string dataDir, string firstFrameLine) =>
-        Run(dataDir, null, host => host.FirstFramePresented = () => Console.WriteLine(firstFrameLine), frames: 1);
+        Run(dataDir, host => host.FirstFramePresented = () => Console.WriteLine(firstFrameLine), frames: 1);
 
     public static int Room(string dataDir)
     {
         var probe = new RoomProbe();
-        int code = Run(dataDir, probe, host =>
-        {
-            probe.Host = host;
-            host.FrameTimed = probe.OnFrame;
-        }, frames: null);
+        int code = Run(
+            dataDir,
+            host =>
+            {
+                probe.Host = host;
+                host.FrameTimed = probe.OnFrame;
+            },
+            frames: null,
+            script =>
+            {
+                probe.Register(script);
+                script.LoadText(RoomScript);
+            });
         if (code != 0)
         {
             return code;
@@ -86,13 +94,15 @@ internal static class BenchmarkGame
         Console.WriteLine($"room-shown-ns={(long)(shown * 1e9)}");
         Console.WriteLine($"fps-capped-milli={(long)(capped * 1000)}");
         Console.WriteLine($"fps-uncapped-milli={(long)(uncapped * 1000)}");
-        Benchmark.Report("step", probe.Steps);
-        Benchmark.Report("build", probe.Builds);
-        Benchmark.Report("submit", probe.Submits);
+        probe.Meter.Report();
         return 0;
     }
 
-    private static int Run(string dataDir, RoomProbe? probe, Action<RaylibHost> hook, int? frames)
+    /// <summary>
+    /// The game in a window on <paramref name="dataDir"/>; with <paramref name="scripted"/> a script drives it
+    /// (the callback adds its verbs and loads its lines) and a failing script fails the run.
+    /// </summary>
+    internal static int Run(string dataDir, Action<RaylibHost> hook, int? frames, Action<ScriptRunner>? scripted = null, int? seed = null)
     {
         Directory.CreateDirectory(dataDir);
         var window = new RaylibHost();
@@ -114,20 +124,20 @@ internal static class BenchmarkGame
                 PrefetchPictures = true,
                 PictureCacheDirectory = Path.Combine(dataDir, "cache", "pictures"),
                 Version = Program.Version,
+                Seed = seed,
             });
             StartTrace.Mark("engine made");
             GameBoot.Boot(engine);
             engine.StartComponents();
             StartTrace.Mark("scene started");
-            if (probe is null)
+            if (scripted is null)
             {
                 return engine;
             }
 
             script = new ScriptRunner(engine);
             GameScriptVerbs.Register(script);
-            probe.Register(script);
-            script.LoadText(RoomScript);
+            scripted(script);
             return script;
         }
 
@@ -161,25 +171,16 @@ internal static class BenchmarkGame
     private sealed class RoomProbe
     {
         private long doorPressedAt;
-        private long measureFrom;
-        private long measureUntil;
-        private int framesCounted;
-        private bool measuring;
-        private bool uncapped;
 
         public RaylibHost? Host { get; set; }
+
+        public BenchmarkFrameMeter Meter { get; } = new();
 
         public double? RoomShownSeconds { get; private set; }
 
         public double? CappedFps { get; private set; }
 
         public double? UncappedFps { get; private set; }
-
-        public List<long> Steps { get; } = new();
-
-        public List<long> Builds { get; } = new();
-
-        public List<long> Submits { get; } = new();
 
         public void Register(ScriptRunner script)
         {
@@ -189,24 +190,13 @@ internal static class BenchmarkGame
 
         public void OnFrame(long step, long build, long submit)
         {
-            long now = Stopwatch.GetTimestamp();
             if (doorPressedAt != 0 && RoomShownSeconds is null
                 && UIManager.Inst is { uiState: UIState.PlayingPage } && MyFading.Inst is { bRunFade: false })
             {
-                RoomShownSeconds = Stopwatch.GetElapsedTime(doorPressedAt, now).TotalSeconds;
+                RoomShownSeconds = Stopwatch.GetElapsedTime(doorPressedAt).TotalSeconds;
             }
 
-            if (measuring)
-            {
-                framesCounted++;
-            }
-
-            if (measuring && !uncapped)
-            {
-                Steps.Add(step);
-                Builds.Add(build);
-                Submits.Add(submit);
-            }
+            Meter.OnFrame(step, build, submit);
         }
 
         private IEnumerable<object?> Door(ScriptContext c, string name)
@@ -235,43 +225,21 @@ internal static class BenchmarkGame
         private IEnumerable<object?> Idle()
         {
             // Let the entry's last uploads and first hit tests pass before counting.
-            var settle = Stopwatch.GetTimestamp() + Stopwatch.Frequency;
-            while (Stopwatch.GetTimestamp() < settle)
+            foreach (var f in BenchmarkFrameMeter.Settle(1))
             {
-                yield return null;
+                yield return f;
             }
 
-            foreach (var _ in Count(CappedSeconds))
+            foreach (var f in Meter.Count(CappedSeconds, times: true, fps => CappedFps = fps))
             {
-                yield return null;
+                yield return f;
             }
 
-            CappedFps = framesCounted / Stopwatch.GetElapsedTime(measureFrom, measureUntil).TotalSeconds;
             Host!.SetTargetFrameRate(0);
-            uncapped = true;
-            foreach (var _ in Count(UncappedSeconds))
+            foreach (var f in Meter.Count(UncappedSeconds, times: false, fps => UncappedFps = fps))
             {
-                yield return null;
+                yield return f;
             }
-
-            UncappedFps = framesCounted / Stopwatch.GetElapsedTime(measureFrom, measureUntil).TotalSeconds;
-        }
-
-        private IEnumerable<object?> Count(double seconds)
-        {
-            // The first frame counted starts now: frames are counted as they end.
-            framesCounted = 0;
-            measureFrom = Stopwatch.GetTimestamp();
-            measuring = true;
-            long end = measureFrom + (long)(seconds * Stopwatch.Frequency);
-            while (Stopwatch.GetTimestamp() < end)
-            {
-                yield return null;
-            }
-
-            measuring = false;
-            measureUntil = Stopwatch.GetTimestamp();
-            yield return null;
         }
     }
 }

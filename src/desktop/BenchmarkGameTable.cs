@@ -30,6 +30,10 @@ internal static class BenchmarkGameTable
             CopyDirectory(saved, warm);
             Need(Benchmark.RunChildProcess(display.Name, "game-room", warm), "warming the picture cache");
 
+            // The walk starts a new game each time, so its folders hold only a picture cache, warmed by one walk.
+            string walkWarm = Path.Combine(scratch, "walk-warm");
+            Need(Benchmark.RunChildProcess(display.Name, "game-walk", walkWarm), "warming the town walk's picture cache");
+
             var s = new Samples();
             for (int i = 0; i < rounds; i++)
             {
@@ -41,12 +45,25 @@ internal static class BenchmarkGameTable
                 string cold = Path.Combine(scratch, $"room-cold-{i}");
                 CopyDirectory(saved, cold);
                 s.Add("room-cold", Need(Benchmark.RunChildProcess(display.Name, "game-room", cold), "the room run, new picture cache"));
+                Directory.Delete(cold, recursive: true);
                 s.Add("room-warm", Need(Benchmark.RunChildProcess(display.Name, "game-room", warm), "the room run, warm picture cache"));
                 s.Add("bare-idle", Need(Benchmark.RunChildProcess(display.Name, "bare", "none", "idle"), "the bare window"));
                 s.Add("quad-idle", Need(Benchmark.RunChildProcess(display.Name, "bare", "quad", "idle"), "the bare window with a quad"));
+
+                string walk = Path.Combine(scratch, $"walk-{i}");
+                CopyDirectory(Path.Combine(walkWarm, "cache"), Path.Combine(walk, "cache"));
+                s.Add("walk", Need(Benchmark.RunChildProcess(display.Name, "game-walk", walk), "the town walk"));
+                Directory.Delete(walk, recursive: true);
             }
 
-            Print(s, rounds);
+            // The whole chapter takes minutes, so it is played once, from a new data folder as a first play is.
+            string? chapterScript = BenchmarkChapterOne.LocateScript(out string skipped);
+            Benchmark.ChildRun? chapter = chapterScript is null
+                ? null
+                : Need(Benchmark.RunChildProcess(display.Name, "game-chapter1", Path.Combine(scratch, "chapter1"), chapterScript), "chapter 1 played in the window");
+            var steps = chapterScript is null ? [] : BenchmarkChapterOne.ReadSteps(chapterScript).ConvertAll(step => step.Name);
+
+            Print(s, rounds, chapter, steps, skipped);
             return 0;
         }
         catch (InvalidOperationException e)
@@ -60,7 +77,7 @@ internal static class BenchmarkGameTable
         }
     }
 
-    private static void Print(Samples s, int rounds)
+    private static void Print(Samples s, int rounds, Benchmark.ChildRun? chapter, List<string> steps, string skipped)
     {
         Console.WriteLine($"The game beside a bare {WindowModes.WindowedWidth}x{WindowModes.WindowedHeight} window, medians of {rounds} interleaved rounds, {Environment.ProcessorCount} cores:");
         Console.WriteLine();
@@ -91,10 +108,63 @@ internal static class BenchmarkGameTable
             MsNs(s.Value("quad-idle", "submit-median-ns")),
             submit / s.Value("quad-idle", "submit-median-ns"));
 
+        double quadCapped = s.Value("quad-idle", "fps-capped-milli") / 1000, quadUncapped = s.Value("quad-idle", "fps-uncapped-milli") / 1000;
+        double walkCapped = s.Value("walk", "fps-capped-milli") / 1000, walkUncapped = s.Value("walk", "fps-uncapped-milli") / 1000;
+        Line("town walk, frames per second, 60 cap", Num(walkCapped), Num(s.Value("bare-idle", "fps-capped-milli") / 1000), Num(quadCapped), walkCapped / quadCapped);
+        Line("town walk, frames per second, no cap", Num(walkUncapped), Num(s.Value("bare-idle", "fps-uncapped-milli") / 1000), Num(quadUncapped), walkUncapped / quadUncapped);
+        Line("town walk, update per frame, median / 99th pct", $"{MsNs(s.Value("walk", "step-median-ns"))} / {MsNs(s.Value("walk", "step-p99-ns"))}", "", "", null);
+        Line("town walk, building the draw list, median / 99th pct", $"{MsNs(s.Value("walk", "build-median-ns"))} / {MsNs(s.Value("walk", "build-p99-ns"))}", "", "", null);
+        double walkSubmit = s.Value("walk", "submit-median-ns");
+        Line(
+            "town walk, submitting to the GPU, median / 99th pct",
+            $"{MsNs(walkSubmit)} / {MsNs(s.Value("walk", "submit-p99-ns"))}",
+            MsNs(s.Value("bare-idle", "submit-median-ns")),
+            MsNs(s.Value("quad-idle", "submit-median-ns")),
+            walkSubmit / s.Value("quad-idle", "submit-median-ns"));
+        Line(
+            "town walk, distance walked / camera travel (canvas units)",
+            $"{s.Value("walk", "walk-hero-units"):F0} / {s.Value("walk", "walk-camera-units"):F0}",
+            "",
+            "",
+            null);
+
         double bareMem = s.Value("bare-idle", "peak-bytes");
         Line("peak memory, start to first frame, new data folder", MiB(s.Value("game-start-cold", "peak-bytes")), MiB(bareMem), MiB(s.Value("quad-idle", "peak-bytes")), s.Value("game-start-cold", "peak-bytes") / bareMem);
         Line("peak memory, start page to room idle, new picture cache", MiB(s.Value("room-cold", "peak-bytes")), MiB(bareMem), MiB(s.Value("quad-idle", "peak-bytes")), s.Value("room-cold", "peak-bytes") / bareMem);
         Line("peak memory, start page to room idle, warm picture cache", MiB(s.Value("room-warm", "peak-bytes")), MiB(bareMem), MiB(s.Value("quad-idle", "peak-bytes")), s.Value("room-warm", "peak-bytes") / bareMem);
+        Line("peak memory, new game through the town walk", MiB(s.Value("walk", "peak-bytes")), MiB(bareMem), MiB(s.Value("quad-idle", "peak-bytes")), s.Value("walk", "peak-bytes") / bareMem);
+        if (chapter is null)
+        {
+            Line("peak memory, chapter 1 from a new game to its end", "skipped: " + skipped, "", "", null);
+        }
+        else
+        {
+            var v = chapter.Values;
+            // The kernel moves its high-water mark lazily, so a step's sample can stand above it.
+            double peak = Math.Max(v.GetValueOrDefault("peak-bytes"), v.Where(p => p.Key.EndsWith("-ws", StringComparison.Ordinal)).Select(p => p.Value).DefaultIfEmpty().Max());
+            Line(
+                $"peak memory, chapter 1 from a new game to its end (1 run, {v.GetValueOrDefault("chapter-ns") / 1e9:F0} s)",
+                MiB(peak),
+                MiB(bareMem),
+                MiB(s.Value("quad-idle", "peak-bytes")),
+                peak / bareMem);
+            for (int i = 0; i < steps.Count; i++)
+            {
+                string key = $"mem-{i}-";
+                if (!v.TryGetValue(key + "ws", out long ws))
+                {
+                    continue;
+                }
+
+                Line(
+                    $"chapter 1, after step {steps[i]}: working set / pictures held / texts held / managed heap",
+                    $"{MiB(ws)} / {MiB(v.GetValueOrDefault(key + "held"))} / {MiB(v.GetValueOrDefault(key + "texts"))} / {MiB(v.GetValueOrDefault(key + "heap"))}",
+                    "",
+                    "",
+                    ws / bareMem);
+            }
+        }
+
         Console.WriteLine();
         Console.WriteLine("Ratios: start to the bare window, room entry to the fade alone, frames and submitting to the window with one quad, memory to the bare window.");
     }
