@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Globalization;
 using System.IO.Hashing;
@@ -111,7 +112,8 @@ internal sealed class PictureDiskCache
     public Bitmap? TryRead(string key, int width, int height)
     {
         string path = PathOf(key);
-        byte[] file;
+        byte[]? file = null;
+        byte[]? pixels;
         try
         {
             if (!File.Exists(path))
@@ -119,14 +121,30 @@ internal sealed class PictureDiskCache
                 return null;
             }
 
-            file = File.ReadAllBytes(path);
+            // Read into a borrowed buffer: a screen-sized file read afresh each time is megabytes of garbage.
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            if (stream.Length > int.MaxValue)
+            {
+                return null;
+            }
+
+            int length = (int)stream.Length;
+            file = ArrayPool<byte>.Shared.Rent(length);
+            stream.ReadExactly(file, 0, length);
+            pixels = Decode(file.AsSpan(0, length), width, height);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
+        finally
+        {
+            if (file is not null)
+            {
+                ArrayPool<byte>.Shared.Return(file);
+            }
+        }
 
-        var pixels = Decode(file, width, height);
         if (pixels is null)
         {
             EngineLog.Warning($"Picture cache file {Path.GetFileName(path)} is damaged; it is made again.");
@@ -237,21 +255,21 @@ internal sealed class PictureDiskCache
         output.Write(head[16..]);
     }
 
-    private static byte[]? Decode(byte[] file, int width, int height)
+    private static byte[]? Decode(ReadOnlySpan<byte> file, int width, int height)
     {
-        if (file.Length < HeaderSize || !file.AsSpan(0, 4).SequenceEqual(Magic)
-            || BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(4)) != width
-            || BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(8)) != height)
+        if (file.Length < HeaderSize || !file[..4].SequenceEqual(Magic)
+            || BinaryPrimitives.ReadInt32LittleEndian(file[4..]) != width
+            || BinaryPrimitives.ReadInt32LittleEndian(file[8..]) != height)
         {
             return null;
         }
 
-        if (XxHash3.HashToUInt64(file.AsSpan(HeaderSize)) != BinaryPrimitives.ReadUInt64LittleEndian(file.AsSpan(16)))
+        if (XxHash3.HashToUInt64(file[HeaderSize..]) != BinaryPrimitives.ReadUInt64LittleEndian(file[16..]))
         {
             return null;
         }
 
-        int spans = BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(12));
+        int spans = BinaryPrimitives.ReadInt32LittleEndian(file[12..]);
         long total = (long)width * height;
         var pixels = new byte[total * 4];
         long at = 0;
@@ -263,8 +281,8 @@ internal sealed class PictureDiskCache
                 return null;
             }
 
-            int skip = BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(pos));
-            int count = BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(pos + 4));
+            int skip = BinaryPrimitives.ReadInt32LittleEndian(file[pos..]);
+            int count = BinaryPrimitives.ReadInt32LittleEndian(file[(pos + 4)..]);
             pos += SpanHeadSize;
             if (skip < 0 || count < 0 || at + skip + count > total || file.Length - pos < (long)count * 4)
             {
@@ -272,7 +290,7 @@ internal sealed class PictureDiskCache
             }
 
             at += skip;
-            Buffer.BlockCopy(file, pos, pixels, (int)(at * 4), count * 4);
+            file.Slice(pos, count * 4).CopyTo(pixels.AsSpan((int)(at * 4)));
             at += count;
             pos += count * 4;
         }

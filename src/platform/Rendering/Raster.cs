@@ -96,6 +96,7 @@ internal sealed class Raster : IRaster
             if (result is not null)
             {
                 BitmapOpacity.IsOpaque(result);
+                LargeGarbage.Made(result.Pixels.LongLength);
             }
         }
         catch (Exception e)

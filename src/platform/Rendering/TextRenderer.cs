@@ -10,6 +10,9 @@ namespace Quillmoor.Platform.Rendering;
 public sealed class TextRenderer : IDisposable
 {
     private readonly object gate = new();
+    /// <summary>Text rasters kept for reuse; a text on screen holds its own raster, so only spares are let go.</summary>
+    public const long DefaultMemoryBudget = 16L << 20;
+
     private readonly RasterCache<TextRequest> cache = new();
     private readonly RasterWorkers workers = new(2);
     private int rasterisedCount;

@@ -92,6 +92,14 @@ public class Image : Graphic
 
         Span<Vector2> c = stackalloc Vector2[4];
         Corners(m, r, c);
+
+        // Far outside the view (a panorama's other end, a room scrolled away) it is neither drawn nor kept: its
+        // picture is asked for again once it comes within a screen of the view, in time to be ready.
+        if (FarOffCanvas(c))
+        {
+            return;
+        }
+
         IRaster? tex = null;
         if (picture is not null)
         {
@@ -141,6 +149,15 @@ public class Image : Graphic
             var (w, h) = PixelSize(Node.Rect.WorldMatrix, PictureRect, 1f);
             return w * h;
         }
+    }
+
+    private static bool FarOffCanvas(ReadOnlySpan<Vector2> c)
+    {
+        float x0 = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
+        float x1 = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
+        float y0 = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
+        float y1 = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+        return x1 < -Hosting.Canvas.Width || x0 > 2 * Hosting.Canvas.Width || y1 < -Hosting.Canvas.Height || y0 > 2 * Hosting.Canvas.Height;
     }
 
     private float Scale => float.IsFinite(RasterScale) ? Math.Clamp(RasterScale, 0.05f, 1f) : 1f;
