@@ -13,10 +13,10 @@ namespace Quillmoor.Desktop;
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
-    public const int PageSize = 1024;
+    public const int PageSize = 2048;
 
     /// <summary>Pictures longer than this on a side (backgrounds, close-ups) get a texture of their own.</summary>
-    public const int MaxAtlasSide = 512;
+    public const int MaxAtlasSide = 1024;
 
     private const int Gutter = 1;
 

@@ -156,6 +156,59 @@ public sealed class PicturesOnDemandTests : IDisposable
         Assert.Equal(2, lib.RequestedCount);
     }
 
+    [Fact]
+    public void A_picture_far_outside_the_view_is_neither_drawn_nor_asked_for_until_it_comes_within_a_screen()
+    {
+        content.Write("Pic/A.svg", Square);
+        using var lib = NewLibrary();
+        using var texts = new TextRenderer(RenderingTestKit.Fonts);
+        using var engine = new Engine(new EngineOptions { Content = content.Root, SharedRasterisers = (RenderingTestKit.Fonts, lib, texts) });
+        var street = engine.Scene.CreateNode("Street");
+        var end = engine.Scene.CreateNode("FarEnd", street);
+        end.Rect.SetFrame(3 * Canvas.Width, 0, 100, 100);
+        end.AddComponent<Image>().Picture = "Pic/A";
+
+        var list = new DrawList();
+        engine.BuildDrawList(list, 1f);
+        Assert.Empty(list.Commands);
+        Assert.Equal(0, lib.RequestedCount);
+
+        // A screen away it is asked for, so it is ready by the time the view reaches it.
+        end.Rect.SetFrame(Canvas.Width + 200, 0, 100, 100);
+        engine.BuildDrawList(list, 1f);
+        Assert.Single(list.Commands);
+        Assert.Equal(1, lib.RequestedCount);
+    }
+
+    [Fact]
+    public void Text_rasters_that_left_the_screen_are_let_go_under_the_budget_while_the_shown_one_stays()
+    {
+        using var lib = NewLibrary();
+        using var texts = new TextRenderer(RenderingTestKit.Fonts);
+        using var engine = new Engine(new EngineOptions { Content = content.Root, SharedRasterisers = (RenderingTestKit.Fonts, lib, texts) });
+        var line = engine.Scene.CreateNode("Line");
+        line.Rect.SetFrame(0, 0, 1800, 1000);
+        var text = line.AddComponent<Text>();
+        var list = new DrawList();
+
+        // Each value is a new raster of about 7 MB, as each step of a line being typed is.
+        for (int i = 0; i < 12; i++)
+        {
+            text.Value = $"第{i}行";
+            engine.BuildDrawList(list, 1f);
+            list.Commands[0].Texture!.Wait();
+        }
+
+        var shown = list.Commands[0].Texture!;
+        for (int i = 0; i < 60; i++)
+        {
+            engine.BuildDrawList(list, 1f);
+        }
+
+        Assert.InRange(texts.CachedBytes, 1, TextRenderer.DefaultMemoryBudget);
+        Assert.True(shown.IsDone && shown.Wait() is not null);
+    }
+
     private static void Picture(Engine engine, Node parent, string name, float size)
     {
         var n = engine.Scene.CreateNode(name, parent);
