@@ -74,11 +74,17 @@ public sealed class SettingController : SingletonMono<SettingController>, ISetti
     }
 
     /// <summary>
-    /// Escape closes what is on top: the open panel, else a page of the bar (the handbook, the hint) open over the
-    /// screen, and only with nothing open does it bring up the settings.
+    /// Escape closes what is on top: a dialog waiting for an answer (as its cancel button), the open panel, else a
+    /// page of the bar (the handbook, the hint) open over the screen, and only with nothing open does it bring up
+    /// the settings.
     /// </summary>
     private void OnBackKey()
     {
+        if (UITips.Inst?.CancelOpenDialog() == true)
+        {
+            return;
+        }
+
         if (!bSettingUIShow && UISecondCtr.Inst?.CloseTopPanel() == true)
         {
             return;

@@ -99,6 +99,10 @@ public sealed class UITips : SingletonMono<UITips>, IExceptionNotice
 
     private Coroutine? adsRoutine;
 
+    private bool chooseAnswered;
+
+    private bool adsAnswered;
+
 
     /// <summary>True from the moment the yes/no dialog is asked for until its answer has been given.</summary>
     public bool IsChooseOpen => callBackChoose is not null || (chooseTips?.ActiveInHierarchy ?? false);
@@ -282,6 +286,7 @@ public sealed class UITips : SingletonMono<UITips>, IExceptionNotice
         ShowTipsUI();
         showChooseMesg.Value = mesg;
         callBackChoose = callback;
+        chooseAnswered = false;
         StopCoroutine(chooseRoutine);
         chooseRoutine = StartCoroutine(OpenDialog(chooseTips));
     }
@@ -300,6 +305,7 @@ public sealed class UITips : SingletonMono<UITips>, IExceptionNotice
         }
 
         orvaneCallBack = callback;
+        adsAnswered = false;
         orvaneAdsCallBack = adsCallback;
         if (textOrvaneAdsMesg is not null)
         {
@@ -385,6 +391,27 @@ public sealed class UITips : SingletonMono<UITips>, IExceptionNotice
         callback?.Invoke();
     }
 
+    /// <summary>
+    /// The back key over an open dialog: it is answered as its cancel button answers (no, or not now), once.
+    /// False when no dialog waits for an answer, so the key can do what it does elsewhere.
+    /// </summary>
+    public bool CancelOpenDialog()
+    {
+        if (chooseTips is { ActiveInHierarchy: true } && !chooseAnswered)
+        {
+            OnChoose(false);
+            return true;
+        }
+
+        if (orvaneAdsTips is { ActiveInHierarchy: true } && !adsAnswered)
+        {
+            OnOrvaneAds(false);
+            return true;
+        }
+
+        return false;
+    }
+
     private void OnChoose(bool answer)
     {
         if (chooseTips is null)
@@ -392,6 +419,7 @@ public sealed class UITips : SingletonMono<UITips>, IExceptionNotice
             return;
         }
 
+        chooseAnswered = true;
         StopCoroutine(chooseRoutine);
         chooseRoutine = StartCoroutine(CloseChoose(answer));
     }
@@ -403,6 +431,7 @@ public sealed class UITips : SingletonMono<UITips>, IExceptionNotice
             return;
         }
 
+        adsAnswered = true;
         StopCoroutine(adsRoutine);
         adsRoutine = StartCoroutine(CloseOrvane(plain: true, watch: false));
     }
@@ -414,6 +443,7 @@ public sealed class UITips : SingletonMono<UITips>, IExceptionNotice
             return;
         }
 
+        adsAnswered = true;
         StopCoroutine(adsRoutine);
         adsRoutine = StartCoroutine(CloseOrvane(plain: false, watch));
     }

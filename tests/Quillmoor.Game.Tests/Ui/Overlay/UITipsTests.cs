@@ -57,6 +57,34 @@ public sealed class UITipsTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_answers_an_open_dialog_as_its_cancel_button_once_and_leaves_an_answered_one_alone()
+    {
+        var answers = new List<bool>();
+        Assert.False(Tips.CancelOpenDialog());
+        OpenChoose(answers.Add);
+        Assert.True(Tips.CancelOpenDialog());
+        Assert.False(Tips.CancelOpenDialog());
+        s.Frames(7);
+        Assert.Equal(new[] { false }, answers);
+        Assert.False(OverlayScene.Visible(Tips.chooseTips));
+
+        // A yes already given is not turned into a no by a quick press of the key.
+        answers.Clear();
+        OpenChoose(answers.Add);
+        s.Clicker.Click("BtnChooseYes");
+        Assert.False(Tips.CancelOpenDialog());
+        s.Frames(7);
+        Assert.Equal(new[] { true }, answers);
+
+        var calls = new List<string>();
+        Tips.ShowOrvaneAdstips(true, false, () => calls.Add("callback"), b => calls.Add("ads " + b));
+        s.Frames(14);
+        Assert.True(Tips.CancelOpenDialog());
+        s.Frames(7);
+        Assert.Equal(new[] { "ads False" }, calls);
+    }
+
+    [Fact]
     public void Init_during_a_closing_dialog_hides_the_overlay_and_the_answer_never_comes()
     {
         var answers = new List<bool>();
