@@ -15,7 +15,6 @@ namespace Quillmoor.Desktop;
 /// </summary>
 internal static class BenchmarkChapterOne
 {
-    private const string StepMark = "# step:";
     private const string GlobeStandIn = "@globe";
 
     /// <summary>The same seed as the headless playthroughs, so every run plays the same layouts.</summary>
@@ -31,43 +30,8 @@ internal static class BenchmarkChapterOne
         return File.Exists(path) ? path : null;
     }
 
-    /// <summary>
-    /// The step names and their lines, cut at the "# step: NAME" lines; the header before the first step
-    /// belongs to none. The few lines of the tests' own reader, copied: this program does not build them.
-    /// </summary>
-    public static List<(string Name, string Text)> ReadSteps(string path)
-    {
-        var steps = new List<(string Name, string Text)>();
-        string? name = null;
-        var text = new StringBuilder();
-        foreach (string line in File.ReadLines(path))
-        {
-            if (!line.StartsWith(StepMark, StringComparison.Ordinal))
-            {
-                if (name is not null)
-                {
-                    text.Append(line).Append('\n');
-                }
-
-                continue;
-            }
-
-            if (name is not null)
-            {
-                steps.Add((name, text.ToString()));
-            }
-
-            name = line[StepMark.Length..].Trim();
-            text.Clear();
-        }
-
-        if (name is not null)
-        {
-            steps.Add((name, text.ToString()));
-        }
-
-        return steps;
-    }
+    /// <summary>The playthrough's steps, cut at its "# step:" lines.</summary>
+    public static List<(string Name, string Text)> ReadSteps(string path) => ScriptSteps.Read(File.ReadLines(path), out _);
 
     public static int Run(string dataDir, string scriptPath)
     {

@@ -1,4 +1,5 @@
 using System.Text;
+using Quillmoor.Platform.Hosting;
 using Quillmoor.Puzzles;
 
 namespace Quillmoor.Game.Tests.Chapter1.Playthrough;
@@ -11,7 +12,6 @@ namespace Quillmoor.Game.Tests.Chapter1.Playthrough;
 /// </summary>
 internal static class ChapterOneScript
 {
-    private const string StepMark = "# step:";
     private const string GlobeStandIn = "@globe";
 
     /// <summary>The script file in the source tree, so an edit to it needs no build.</summary>
@@ -89,41 +89,8 @@ internal static class ChapterOneScript
 
     private static List<(string Name, string Text)> Read(string path)
     {
-        var steps = new List<(string Name, string Text)>();
-        string? name = null;
-        var text = new StringBuilder();
-        foreach (string line in File.ReadLines(path))
-        {
-            if (!line.StartsWith(StepMark, StringComparison.Ordinal))
-            {
-                // The file's own header, before the first step, belongs to none.
-                if (name is not null)
-                {
-                    text.Append(line).Append('\n');
-                }
-
-                continue;
-            }
-
-            if (name is not null)
-            {
-                steps.Add((name, text.ToString()));
-            }
-
-            name = line[StepMark.Length..].Trim();
-            text.Clear();
-            if (steps.Any(s => s.Name == name))
-            {
-                throw new InvalidOperationException($"step '{name}' twice in {path}");
-            }
-        }
-
-        if (name is not null)
-        {
-            steps.Add((name, text.ToString()));
-        }
-
-        return steps;
+        var steps = ScriptSteps.Read(File.ReadLines(path), out string? error);
+        return error is null ? steps : throw new InvalidOperationException($"{error} in {path}");
     }
 
     private static string Locate()
