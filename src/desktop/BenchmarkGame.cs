@@ -4,7 +4,6 @@ using Quillmoor.Platform.Audio;
 using Quillmoor.Platform.Diagnostics;
 using Quillmoor.Platform.Content;
 using Quillmoor.Platform.Hosting;
-using Quillmoor.Platform.Storage;
 using Quillmoor.Ui;
 
 namespace Quillmoor.Desktop;
@@ -114,18 +113,7 @@ internal static class BenchmarkGame
         IGameLoop Prepare()
         {
             StartTrace.Mark("preparing");
-            var prefs = PreferenceStore.Open(dataDir);
-            engine = new Engine(new EngineOptions
-            {
-                Content = ContentRoot.Locate(),
-                Preferences = prefs,
-                Audio = audio,
-                Host = window,
-                PrefetchPictures = true,
-                PictureCacheDirectory = Path.Combine(dataDir, "cache", "pictures"),
-                Version = Program.Version,
-                Seed = seed,
-            });
+            engine = StartScene.NewEngine(dataDir, ContentRoot.Locate(), audio, window, seed);
             StartTrace.Mark("engine made");
             GameBoot.Boot(engine);
             engine.StartComponents();

@@ -79,7 +79,7 @@ public static class Program
         EngineLog.Info($"Quillmoor {version} starting{(options.Headless ? " headless" : string.Empty)}; data in {dataDir}.");
         try
         {
-            return Run(options, version, dataDir, content, scriptText);
+            return Run(options, dataDir, content, scriptText);
         }
         finally
         {
@@ -98,7 +98,7 @@ public static class Program
         }
     }
 
-    private static int Run(GameOptions options, string version, string dataDir, ContentRoot content, string? scriptText)
+    private static int Run(GameOptions options, string dataDir, ContentRoot content, string? scriptText)
     {
         RaylibHost? window = options.Headless ? null : new RaylibHost();
         IAudioDevice? audio = null;
@@ -111,19 +111,8 @@ public static class Program
         IGameLoop Prepare()
         {
             StartTrace.Mark("preparing");
-            var prefs = PreferenceStore.Open(dataDir);
             audio = options.Headless ? new SilentAudioDevice() : RaylibAudioDevice.CreateBest();
-            engine = new Engine(new EngineOptions
-            {
-                Content = content,
-                Preferences = prefs,
-                Seed = options.Seed,
-                Audio = audio,
-                Host = window,
-                PrefetchPictures = !options.Headless,
-                PictureCacheDirectory = Path.Combine(dataDir, "cache", "pictures"),
-                Version = version,
-            });
+            engine = StartScene.NewEngine(dataDir, content, audio, window, options.Seed);
             sceneError = StartScene.Boot(engine);
             if (sceneError is not null)
             {

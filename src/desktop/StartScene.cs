@@ -1,12 +1,33 @@
 using Quillmoor.Core;
+using Quillmoor.Platform.App;
+using Quillmoor.Platform.Audio;
+using Quillmoor.Platform.Content;
 using Quillmoor.Platform.Diagnostics;
 using Quillmoor.Platform.Hosting;
+using Quillmoor.Platform.Storage;
 
 namespace Quillmoor.Desktop;
 
 /// <summary>Boots the game's scene and tells whether it is whole: without its screens there is nothing to play.</summary>
 public static class StartScene
 {
+    /// <summary>
+    /// The engine the game runs on for a data folder: its save, its picture cache, this build's version. With a
+    /// window the pictures of what is shown are made ahead; headless, only when asked for.
+    /// </summary>
+    public static Engine NewEngine(string dataDir, ContentRoot content, IAudioDevice audio, IHostWindow? window, int? seed) =>
+        new(new EngineOptions
+        {
+            Content = content,
+            Preferences = PreferenceStore.Open(dataDir),
+            Seed = seed,
+            Audio = audio,
+            Host = window,
+            PrefetchPictures = window is not null,
+            PictureCacheDirectory = Path.Combine(dataDir, "cache", "pictures"),
+            Version = Program.Version,
+        });
+
     /// <summary>Registers the game and builds its scene; null, or why the game cannot start.</summary>
     public static string? Boot(Engine engine)
     {

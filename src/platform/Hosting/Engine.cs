@@ -22,10 +22,7 @@ public sealed class Engine : IGameLoop, IDisposable
     private readonly InputSnapshot snapshot = new();
     private double fixedAccumulator;
     private readonly bool ownsRasterisers = true;
-    private const int TextTrimEveryFrames = 30;
-
     private bool disposed;
-    private long framesBuilt;
 
     public Engine(EngineOptions? options = null)
     {
@@ -208,12 +205,7 @@ public sealed class Engine : IGameLoop, IDisposable
         DrawListBuilder.Build(Scene, new DrawContext(list, Pictures, Texts, pixelsPerUnit));
         Reveal.AddTo(list);
         Pictures?.FrameBuilt(list, pixelsPerUnit);
-
-        // Every text that ever showed (each step of a typed line is one) would otherwise stay cached for good.
-        if (Texts is not null && ++framesBuilt % TextTrimEveryFrames == 0)
-        {
-            Texts.Trim(TextRenderer.DefaultMemoryBudget);
-        }
+        Texts?.FrameBuilt();
     }
 
     internal void OnNodeDestroyed(Node node)

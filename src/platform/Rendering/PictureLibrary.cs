@@ -235,8 +235,7 @@ public sealed class PictureLibrary : IDisposable
         }
 
         // Largest first: a screen is ready when its slowest picture is, and that is its largest.
-        images.Sort(static (a, b) => b.DrawnArea.CompareTo(a.DrawnArea));
-        foreach (var img in images)
+        foreach (var img in images.OrderByDescending(static i => i.DrawnArea))
         {
             img.Prefetch(this, ppu, RasterPriority.Prepared);
         }

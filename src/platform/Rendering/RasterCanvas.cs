@@ -10,32 +10,7 @@ internal static class RasterCanvas
     /// <summary>Larger sides are refused: they are a fault in the caller, and would take gigabytes.</summary>
     public const int MaxSide = 8192;
 
-    public static unsafe Bitmap Render(int width, int height, Action<SKCanvas> draw)
-    {
-        // Clearing the canvas writes every byte, so the array need not be zeroed first.
-        var pixels = GC.AllocateUninitializedArray<byte>(checked(width * height * 4));
-
-        // Skia blends many times faster in its native order (BGRA on the desktop) than in RGBA;
-        // drawing in that order and swapping red and blue afterwards costs about a millisecond per 1080p frame.
-        var native = SKImageInfo.PlatformColorType;
-        var order = native == SKColorType.Bgra8888 ? SKColorType.Bgra8888 : SKColorType.Rgba8888;
-        var info = new SKImageInfo(width, height, order, SKAlphaType.Premul);
-        fixed (byte* p = pixels)
-        {
-            using var surface = SKSurface.Create(info, (IntPtr)p, width * 4)
-                ?? throw new InvalidOperationException($"no drawing surface for {width}x{height}");
-            surface.Canvas.Clear(SKColors.Transparent);
-            draw(surface.Canvas);
-            surface.Canvas.Flush();
-        }
-
-        if (order == SKColorType.Bgra8888)
-        {
-            SwapRedAndBlue(pixels);
-        }
-
-        return new Bitmap(width, height, pixels);
-    }
+    public static Bitmap Render(int width, int height, Action<SKCanvas> draw) => RenderInBands(width, height, 1, draw);
 
     /// <summary>
     /// As <see cref="Render"/>, drawn as horizontal bands on several threads at once: a large picture is then
@@ -44,44 +19,55 @@ internal static class RasterCanvas
     /// </summary>
     public static unsafe Bitmap RenderInBands(int width, int height, int bands, Action<SKCanvas> draw)
     {
-        bands = Math.Clamp(bands, 1, height);
-        if (bands == 1)
-        {
-            return Render(width, height, draw);
-        }
-
+        // Clearing the canvas writes every byte, so the array need not be zeroed first.
         var pixels = GC.AllocateUninitializedArray<byte>(checked(width * height * 4));
-        var native = SKImageInfo.PlatformColorType;
-        var order = native == SKColorType.Bgra8888 ? SKColorType.Bgra8888 : SKColorType.Rgba8888;
-        // Whole multiples of 16 rows, so gradients' dither patterns line up across the seams.
-        int rows = ((height + bands - 1) / bands + 15) / 16 * 16;
+        bands = Math.Clamp(bands, 1, Math.Max(1, height));
         fixed (byte* p = pixels)
         {
             byte* start = p;
-            Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, band =>
+            if (bands == 1)
             {
-                int y0 = band * rows, h = Math.Min(rows, height - y0);
-                if (h <= 0)
+                DrawRows(start, width, 0, height, draw);
+            }
+            else
+            {
+                // Whole multiples of 16 rows, so gradients' dither patterns line up across the seams.
+                int rows = ((height + bands - 1) / bands + 15) / 16 * 16;
+                Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, band =>
                 {
-                    return;
-                }
-
-                var info = new SKImageInfo(width, h, order, SKAlphaType.Premul);
-                using var surface = SKSurface.Create(info, (IntPtr)(start + ((long)y0 * width * 4)), width * 4)
-                    ?? throw new InvalidOperationException($"no drawing surface for {width}x{h}");
-                var canvas = surface.Canvas;
-                canvas.Clear(SKColors.Transparent);
-                canvas.Translate(0, -y0);
-                draw(canvas);
-                canvas.Flush();
-                if (order == SKColorType.Bgra8888)
-                {
-                    SwapRedAndBlue(new Span<byte>(start + ((long)y0 * width * 4), h * width * 4));
-                }
-            });
+                    int y0 = band * rows;
+                    if (y0 < height)
+                    {
+                        DrawRows(start, width, y0, Math.Min(rows, height - y0), draw);
+                    }
+                });
+            }
         }
 
         return new Bitmap(width, height, pixels);
+    }
+
+    /// <summary>Draws rows y0 to y0 + rows of the picture into their part of the RGBA buffer.</summary>
+    private static unsafe void DrawRows(byte* pixels, int width, int y0, int rows, Action<SKCanvas> draw)
+    {
+        // Skia blends many times faster in its native order (BGRA on the desktop) than in RGBA;
+        // drawing in that order and swapping red and blue afterwards costs about a millisecond per 1080p frame.
+        var order = SKImageInfo.PlatformColorType == SKColorType.Bgra8888 ? SKColorType.Bgra8888 : SKColorType.Rgba8888;
+        byte* first = pixels + ((long)y0 * width * 4);
+        using (var surface = SKSurface.Create(new SKImageInfo(width, rows, order, SKAlphaType.Premul), (IntPtr)first, width * 4)
+            ?? throw new InvalidOperationException($"no drawing surface for {width}x{rows}"))
+        {
+            var canvas = surface.Canvas;
+            canvas.Clear(SKColors.Transparent);
+            canvas.Translate(0, -y0);
+            draw(canvas);
+            canvas.Flush();
+        }
+
+        if (order == SKColorType.Bgra8888)
+        {
+            SwapRedAndBlue(new Span<byte>(first, rows * width * 4));
+        }
     }
 
     /// <summary>Turns BGRA pixels into RGBA in place.</summary>

@@ -9,13 +9,17 @@ namespace Quillmoor.Platform.Rendering;
 /// </summary>
 public sealed class TextRenderer : IDisposable
 {
-    private readonly object gate = new();
     /// <summary>Text rasters kept for reuse; a text on screen holds its own raster, so only spares are let go.</summary>
     public const long DefaultMemoryBudget = 16L << 20;
 
+    /// <summary>The cache is measured every this many frames, not each: it sums every raster it holds.</summary>
+    private const int TrimEveryFrames = 30;
+
+    private readonly object gate = new();
     private readonly RasterCache<TextRequest> cache = new();
     private readonly RasterWorkers workers = new(2);
     private int rasterisedCount;
+    private long framesBuilt;
     private bool disposed;
 
     public TextRenderer(FontLibrary fonts)
@@ -71,6 +75,18 @@ public sealed class TextRenderer : IDisposable
         }
 
         return raster;
+    }
+
+    /// <summary>
+    /// Called once a frame's draw list is built: every so often the spare rasters go down to the budget, since
+    /// every text that ever showed (each step of a typed line is one) would otherwise stay cached for good.
+    /// </summary>
+    public void FrameBuilt()
+    {
+        if (++framesBuilt % TrimEveryFrames == 0)
+        {
+            Trim(DefaultMemoryBudget);
+        }
     }
 
     /// <summary>Drops the least recently requested text rasters until at most maxBytes are held.</summary>

@@ -164,7 +164,10 @@ public sealed class TemplateLoader
         private readonly List<Action<Node>> deferred = new();
 
         /// <summary>The used template whose element is being applied (null: the loaded one), so a fault names the file that holds it.</summary>
-        private string? inner;
+        private string? applying;
+
+        /// <summary>The file a fault found now is in.</summary>
+        private string FaultFile => applying ?? path;
 
         /// <param name="slot">An empty node this one takes the place of: its name and layout are kept.</param>
         public Node? BuildNode(JsonElement e, Node? parent, int depth, Node? slot = null)
@@ -200,10 +203,10 @@ public sealed class TemplateLoader
             node.SourceTemplate = new TemplateSource(path, e);
             if (used && body.ValueKind == JsonValueKind.Object)
             {
-                string? outer = inner;
-                inner = use.GetString()!;
+                string? outer = applying;
+                applying = use.GetString()!;
                 ApplyNode(node, body, depth);
-                inner = outer;
+                applying = outer;
             }
 
             if (slot is not null)
@@ -232,8 +235,8 @@ public sealed class TemplateLoader
                 if (target is null || d.Value.ValueKind != JsonValueKind.Object)
                 {
                     result.Errors.Add(target is null
-                        ? $"{node.Path} has no node '{d.Name}' to set up (in {inner ?? path})"
-                        : $"{node.Path}: the settings for '{d.Name}' are not a JSON object (in {inner ?? path})");
+                        ? $"{node.Path} has no node '{d.Name}' to set up (in {FaultFile})"
+                        : $"{node.Path}: the settings for '{d.Name}' are not a JSON object (in {FaultFile})");
                     continue;
                 }
 
@@ -245,7 +248,7 @@ public sealed class TemplateLoader
 
                 if (target.ChildCount > 0 || target.Components.Count > 0 || target.Parent is not { } parent)
                 {
-                    result.Errors.Add($"'{target.Path}' is not an empty slot; '{use.GetString()}' was not built in its place (in {inner ?? path})");
+                    result.Errors.Add($"'{target.Path}' is not an empty slot; '{use.GetString()}' was not built in its place (in {FaultFile})");
                     continue;
                 }
 
@@ -309,8 +312,8 @@ public sealed class TemplateLoader
                 if (comp is null || c.Value.ValueKind != JsonValueKind.Object)
                 {
                     result.Errors.Add(comp is null
-                        ? $"{node.Path} has no component '{c.Name}' to set (in {inner ?? path})"
-                        : $"{node.Path}: the settings for '{c.Name}' are not a JSON object (in {inner ?? path})");
+                        ? $"{node.Path} has no component '{c.Name}' to set (in {FaultFile})"
+                        : $"{node.Path}: the settings for '{c.Name}' are not a JSON object (in {FaultFile})");
                     continue;
                 }
 
