@@ -20,6 +20,9 @@ public sealed class RaylibRenderer : IDisposable
 
     private const int Gutter = 1;
 
+    /// <summary>Textures of their own beyond the atlas pages: about two full screens with their props.</summary>
+    private const long TextureBudget = 48L << 20;
+
     private readonly AtlasPacker packer = new(PageSize);
     private readonly List<Texture2D> pages = new();
     private readonly TextureCache<TextureSlot> textures;
@@ -33,12 +36,15 @@ public sealed class RaylibRenderer : IDisposable
 
     public RaylibRenderer()
     {
-        textures = new TextureCache<TextureSlot>(Upload, Free);
+        textures = new TextureCache<TextureSlot>(Upload, Free, static s => s.IsStandalone ? 4L * s.Width * s.Height : 0, TextureBudget);
     }
 
     public int TextureCount => textures.Count;
 
     public int PageCount => pages.Count;
+
+    /// <summary>Bytes of the textures of their own (atlas pages aside).</summary>
+    public long StandaloneBytes => textures.Bytes;
 
     public void Draw(DrawList list, Letterbox box)
     {
@@ -47,6 +53,15 @@ public sealed class RaylibRenderer : IDisposable
         // Front to back, so a picture under an opaque page is neither waited for nor drawn.
         culler.Run(commands, 1f / box.Scale);
         var visibility = culler.Visibility;
+
+        // Everything this frame shows is marked first, so that uploads making room under the budget spare it.
+        for (int i = 0; i < commands.Count; i++)
+        {
+            if (commands[i].Texture is { IsDone: true } t && t.Wait() is Bitmap b)
+            {
+                textures.Touch(b);
+            }
+        }
 
         // Upload first: a texture written after quads were drawn makes the driver finish those quads first.
         wantPoint.Clear();
@@ -60,18 +75,13 @@ public sealed class RaylibRenderer : IDisposable
 
             if (visibility[i] == DrawVisibility.Hidden)
             {
-                // Kept on the GPU while covered, so closing a page does not upload its room again.
-                if (c.Texture.IsDone && c.Texture.Wait() is Bitmap covered)
-                {
-                    textures.Touch(covered);
-                }
-
+                // Kept on the GPU while covered (marked above), so closing a page does not upload its room again.
                 continue;
             }
 
-            if (c.Texture.Wait() is Bitmap bitmap && textures.Get(bitmap) is { IsStandalone: true, Texture.Id: not 0 } slot)
+            if (SlotFor(c.Texture, out var bitmap) is { IsStandalone: true, Texture.Id: not 0 } slot)
             {
-                bool exact = PixelExact.Holds(c, box, bitmap.Width, bitmap.Height);
+                bool exact = PixelExact.Holds(c, box, bitmap!.Width, bitmap.Height);
                 wantPoint[slot.Texture.Id] = wantPoint.TryGetValue(slot.Texture.Id, out bool all) ? all && exact : exact;
             }
         }
@@ -142,17 +152,12 @@ public sealed class RaylibRenderer : IDisposable
         TextureSlot slot = default;
         if (c.Texture is not null)
         {
-            Bitmap? bitmap = c.Texture.Wait();
-            if (bitmap is null)
+            if (SlotFor(c.Texture, out _) is not { Texture.Id: not 0 } found)
             {
                 return;
             }
 
-            slot = textures.Get(bitmap);
-            if (slot.Texture.Id == 0)
-            {
-                return;
-            }
+            slot = found;
         }
 
         PixelRect scissor = c.Clip is RectF clip ? box.ToPixels(clip) : canvas;
@@ -270,6 +275,22 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.End();
     }
 
+    /// <summary>
+    /// Where the raster's bitmap is on the GPU, uploaded now if need be; null when it has none. A bitmap whose
+    /// pixels went with a texture let go (an atlas page reused within the frame) is made again first.
+    /// </summary>
+    private TextureSlot? SlotFor(IRaster raster, out Bitmap? bitmap)
+    {
+        bitmap = raster.Wait();
+        if (bitmap is not null && !textures.CanGet(bitmap))
+        {
+            raster.HostDropped(bitmap);
+            bitmap = raster.Wait();
+        }
+
+        return bitmap is not null && textures.CanGet(bitmap) ? textures.Get(bitmap, raster) : null;
+    }
+
     private TextureSlot Upload(Bitmap bitmap)
     {
         int w = bitmap.Width + 2 * Gutter, h = bitmap.Height + 2 * Gutter;
@@ -349,13 +370,15 @@ public sealed class RaylibRenderer : IDisposable
             scratch = new byte[needed];
         }
 
-        byte[] src = bitmap.Pixels;
+        var src = bitmap.Pixels;
+        var dst = scratch.AsSpan();
         for (int row = 0; row < h; row++)
         {
             int sy = Math.Clamp(row - Gutter, 0, bh - 1);
-            Buffer.BlockCopy(src, sy * bw * 4, scratch, (row * w + Gutter) * 4, bw * 4);
-            Buffer.BlockCopy(src, sy * bw * 4, scratch, row * w * 4, 4);
-            Buffer.BlockCopy(src, (sy * bw + bw - 1) * 4, scratch, (row * w + w - 1) * 4, 4);
+            var line = src.Slice(sy * bw * 4, bw * 4);
+            line.CopyTo(dst[((row * w + Gutter) * 4)..]);
+            line[..4].CopyTo(dst[(row * w * 4)..]);
+            line[^4..].CopyTo(dst[((row * w + w - 1) * 4)..]);
         }
 
         fixed (byte* p = scratch)
@@ -368,7 +391,7 @@ public sealed class RaylibRenderer : IDisposable
     {
         fixed (byte* pixels = bitmap.Pixels)
         {
-            // The image only borrows the managed buffer; the upload copies it to the GPU.
+            // The image only borrows the bitmap's buffer; the upload copies it to the GPU.
             var image = new Image
             {
                 Data = pixels,

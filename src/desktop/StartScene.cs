@@ -4,6 +4,7 @@ using Quillmoor.Platform.Audio;
 using Quillmoor.Platform.Content;
 using Quillmoor.Platform.Diagnostics;
 using Quillmoor.Platform.Hosting;
+using Quillmoor.Platform.Rendering;
 using Quillmoor.Platform.Storage;
 
 namespace Quillmoor.Desktop;
@@ -11,6 +12,9 @@ namespace Quillmoor.Desktop;
 /// <summary>Boots the game's scene and tells whether it is whole: without its screens there is nothing to play.</summary>
 public static class StartScene
 {
+    /// <summary>A window keeps what it drew on the GPU; besides that, pictures not drawn lately need little room.</summary>
+    public const long WindowPictureBudget = 16L << 20;
+
     /// <summary>
     /// The engine the game runs on for a data folder: its save, its picture cache, this build's version. With a
     /// window the pictures of what is shown are made ahead; headless, only when asked for.
@@ -24,6 +28,7 @@ public static class StartScene
             Audio = audio,
             Host = window,
             PrefetchPictures = window is not null,
+            PictureMemoryBudget = window is not null ? WindowPictureBudget : PictureLibrary.DefaultMemoryBudget,
             PictureCacheDirectory = Path.Combine(dataDir, "cache", "pictures"),
             Version = Program.Version,
         });

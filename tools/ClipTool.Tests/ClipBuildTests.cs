@@ -31,10 +31,10 @@ public sealed class ClipBuildTests : IDisposable
         for (int i = 0; i < clip.FrameCount; i++)
         {
             var expected = pictures.Request($"Main/Props/LampClips/Lamp_f{i:00}", 128, 96).Wait()!;
-            Assert.True(expected.Pixels.AsSpan().SequenceEqual(clip.Frame(i).Pixels), $"frame {i} differs from its picture");
+            Assert.True(expected.Pixels.SequenceEqual(clip.Frame(i).Pixels), $"frame {i} differs from its picture");
         }
 
-        Assert.False(clip.Frame(0).Pixels.AsSpan().SequenceEqual(clip.Frame(2).Pixels));
+        Assert.False(clip.Frame(0).Pixels.SequenceEqual(clip.Frame(2).Pixels));
 
         // Flat art changing in one place packs to a small part of its pixels.
         Assert.True(new FileInfo(file).Length * 10 < clip.UnpackedBytes, $"{new FileInfo(file).Length} bytes packed for {clip.UnpackedBytes} unpacked");

@@ -22,13 +22,14 @@ internal sealed class AlphaMask
         float scale = MathF.Min(1f, (float)maxSide / Math.Max(bitmap.Width, bitmap.Height));
         int w = Math.Max(1, (int)MathF.Round(bitmap.Width * scale)), h = Math.Max(1, (int)MathF.Round(bitmap.Height * scale));
         var alpha = new byte[w * h];
+        var pixels = bitmap.Pixels;
         for (int y = 0; y < h; y++)
         {
             int sy = Math.Min(bitmap.Height - 1, (int)((y + 0.5f) * bitmap.Height / h));
             for (int x = 0; x < w; x++)
             {
                 int sx = Math.Min(bitmap.Width - 1, (int)((x + 0.5f) * bitmap.Width / w));
-                alpha[y * w + x] = bitmap.Pixels[(sy * bitmap.Width + sx) * 4 + 3];
+                alpha[y * w + x] = pixels[(sy * bitmap.Width + sx) * 4 + 3];
             }
         }
 

@@ -12,10 +12,18 @@ public static class BitmapOpacity
 {
     private static readonly ConditionalWeakTable<Bitmap, StrongBox<bool>> Known = new();
 
-    public static bool IsOpaque(Bitmap bitmap) =>
-        Known.GetValue(bitmap, static b => new StrongBox<bool>(AllAlphaFull(b.Pixels))).Value;
+    /// <summary>A bitmap that gave its pixels back before this was learnt answers false: it is drawn, not trusted to cover.</summary>
+    public static bool IsOpaque(Bitmap bitmap)
+    {
+        if (Known.TryGetValue(bitmap, out var known))
+        {
+            return known.Value;
+        }
 
-    private static bool AllAlphaFull(byte[] pixels)
+        return bitmap.HasPixels && Known.GetValue(bitmap, static b => new StrongBox<bool>(AllAlphaFull(b.Pixels))).Value;
+    }
+
+    private static bool AllAlphaFull(ReadOnlySpan<byte> pixels)
     {
         int start = 0;
         if (Vector.IsHardwareAccelerated && BitConverter.IsLittleEndian)

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Buffers.Binary;
 using System.Globalization;
 using System.IO.Hashing;
@@ -112,8 +111,8 @@ internal sealed class PictureDiskCache
     public Bitmap? TryRead(string key, int width, int height)
     {
         string path = PathOf(key);
-        byte[]? file = null;
-        byte[]? pixels;
+        Bitmap? bitmap = null;
+        bool whole;
         try
         {
             if (!File.Exists(path))
@@ -121,37 +120,25 @@ internal sealed class PictureDiskCache
                 return null;
             }
 
-            // Read into a borrowed buffer: a screen-sized file read afresh each time is megabytes of garbage.
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            if (stream.Length > int.MaxValue)
-            {
-                return null;
-            }
-
-            int length = (int)stream.Length;
-            file = ArrayPool<byte>.Shared.Rent(length);
-            stream.ReadExactly(file, 0, length);
-            pixels = Decode(file.AsSpan(0, length), width, height);
+            // Straight from the file into the bitmap: no whole-file buffer in between.
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16, FileOptions.SequentialScan);
+            bitmap = Bitmap.Allocate(width, height);
+            whole = Decode(stream, bitmap.Writable, width, height);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            bitmap?.FreePixels();
             return null;
         }
-        finally
-        {
-            if (file is not null)
-            {
-                ArrayPool<byte>.Shared.Return(file);
-            }
-        }
 
-        if (pixels is null)
+        if (!whole)
         {
+            bitmap!.FreePixels();
             EngineLog.Warning($"Picture cache file {Path.GetFileName(path)} is damaged; it is made again.");
             return null;
         }
 
-        return new Bitmap(width, height, pixels);
+        return bitmap;
     }
 
     public void Store(string key, Bitmap bitmap) => WriteAtomically(PathOf(key), file => Encode(file, bitmap));
@@ -189,7 +176,7 @@ internal sealed class PictureDiskCache
 
     private static void Encode(Stream output, Bitmap bitmap)
     {
-        var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.Pixels.AsSpan());
+        var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.Pixels);
         var spans = new List<(int Skip, int Start, int Count)>();
         int i = 0;
         while (i < pixels.Length)
@@ -244,7 +231,7 @@ internal sealed class PictureDiskCache
             BinaryPrimitives.WriteInt32LittleEndian(spanHead[4..], count);
             output.Write(spanHead);
             hash.Append(spanHead);
-            var span = bitmap.Pixels.AsSpan(start * 4, count * 4);
+            var span = bitmap.Pixels.Slice(start * 4, count * 4);
             output.Write(span);
             hash.Append(span);
         }
@@ -255,48 +242,53 @@ internal sealed class PictureDiskCache
         output.Write(head[16..]);
     }
 
-    private static byte[]? Decode(ReadOnlySpan<byte> file, int width, int height)
+    /// <summary>Fills the pixels from a cache file; false when the file is not one whole picture of this size.</summary>
+    private static bool Decode(Stream file, Span<byte> pixels, int width, int height)
     {
-        if (file.Length < HeaderSize || !file[..4].SequenceEqual(Magic)
-            || BinaryPrimitives.ReadInt32LittleEndian(file[4..]) != width
-            || BinaryPrimitives.ReadInt32LittleEndian(file[8..]) != height)
+        Span<byte> head = stackalloc byte[HeaderSize];
+        if (file.ReadAtLeast(head, HeaderSize, throwOnEndOfStream: false) < HeaderSize || !head[..4].SequenceEqual(Magic)
+            || BinaryPrimitives.ReadInt32LittleEndian(head[4..]) != width
+            || BinaryPrimitives.ReadInt32LittleEndian(head[8..]) != height)
         {
-            return null;
+            return false;
         }
 
-        if (XxHash3.HashToUInt64(file[HeaderSize..]) != BinaryPrimitives.ReadUInt64LittleEndian(file[16..]))
-        {
-            return null;
-        }
-
-        int spans = BinaryPrimitives.ReadInt32LittleEndian(file[12..]);
+        int spans = BinaryPrimitives.ReadInt32LittleEndian(head[12..]);
+        ulong expected = BinaryPrimitives.ReadUInt64LittleEndian(head[16..]);
+        var hash = new XxHash3();
+        Span<byte> spanHead = stackalloc byte[SpanHeadSize];
         long total = (long)width * height;
-        var pixels = new byte[total * 4];
         long at = 0;
-        int pos = HeaderSize;
         for (int s = 0; s < spans; s++)
         {
-            if (file.Length - pos < SpanHeadSize)
+            if (file.ReadAtLeast(spanHead, SpanHeadSize, throwOnEndOfStream: false) < SpanHeadSize)
             {
-                return null;
+                return false;
             }
 
-            int skip = BinaryPrimitives.ReadInt32LittleEndian(file[pos..]);
-            int count = BinaryPrimitives.ReadInt32LittleEndian(file[(pos + 4)..]);
-            pos += SpanHeadSize;
-            if (skip < 0 || count < 0 || at + skip + count > total || file.Length - pos < (long)count * 4)
+            hash.Append(spanHead);
+            int skip = BinaryPrimitives.ReadInt32LittleEndian(spanHead);
+            int count = BinaryPrimitives.ReadInt32LittleEndian(spanHead[4..]);
+            if (skip < 0 || count < 0 || at + skip + count > total)
             {
-                return null;
+                return false;
             }
 
+            pixels.Slice((int)(at * 4), skip * 4).Clear();
             at += skip;
-            file.Slice(pos, count * 4).CopyTo(pixels.AsSpan((int)(at * 4)));
+            var run = pixels.Slice((int)(at * 4), count * 4);
+            if (file.ReadAtLeast(run, run.Length, throwOnEndOfStream: false) < run.Length)
+            {
+                return false;
+            }
+
+            hash.Append(run);
             at += count;
-            pos += count * 4;
         }
 
-        // Trailing bytes or pixels left over mean the file is not what was written; a last transparent run needs no span.
-        return pos == file.Length ? pixels : null;
+        // A last transparent run needs no span; trailing bytes mean the file is not what was written.
+        pixels[(int)(at * 4)..].Clear();
+        return file.ReadByte() < 0 && hash.GetCurrentHashAsUInt64() == expected;
     }
 
     private static void TryDelete(string path)

@@ -36,6 +36,7 @@ public sealed class PictureLibrary : IDisposable
     private readonly RasterCache<(string Name, int Width, int Height)> rasters = new();
     private readonly Dictionary<string, PictureSource?> sources = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AlphaMask?> masks = new(StringComparer.Ordinal);
+    private readonly HashSet<string> hitTested = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private int rasterisedCount;
     private int diskCacheHitCount;
@@ -316,6 +317,18 @@ public sealed class PictureLibrary : IDisposable
         return mask?.Sample(u, v) ?? 0;
     }
 
+    /// <summary>
+    /// The picture is hit-tested by its alpha: its mask is taken from the first raster made of it, on the thread
+    /// that makes it, since a host that keeps its own copy of what is drawn lets the raster's pixels go.
+    /// </summary>
+    public void HitTestsAlpha(string name)
+    {
+        lock (gate)
+        {
+            hitTested.Add(name);
+        }
+    }
+
     public void Dispose()
     {
         lock (gate)
@@ -344,7 +357,7 @@ public sealed class PictureLibrary : IDisposable
         {
             foreach (var (key, raster) in rasters.Entries)
             {
-                if (key.Name == name && raster.IsDone && raster.Wait() is { } b
+                if (key.Name == name && raster.IsDone && raster.Wait() is { HasPixels: true } b
                     && Math.Max(b.Width, b.Height) >= HitTestReuseSide && (shown is null || b.Width > shown.Width))
                 {
                     shown = b;
@@ -360,8 +373,15 @@ public sealed class PictureLibrary : IDisposable
         float longest = Math.Clamp(MathF.Max(w, h), HitTestShortestSide, HitTestLongestSide);
         float scale = longest / MathF.Max(w, h);
         int mw = Math.Max(1, (int)MathF.Round(w * scale)), mh = Math.Max(1, (int)MathF.Round(h * scale));
-        var bitmap = Produce(name, mw, mh);
-        return bitmap is null ? null : AlphaMask.From(bitmap, HitTestLongestSide);
+        var bitmap = Make(name, mw, mh);
+        if (bitmap is null)
+        {
+            return null;
+        }
+
+        var made = AlphaMask.From(bitmap, HitTestLongestSide);
+        bitmap.FreePixels();
+        return made;
     }
 
     /// <summary>Window pixels per canvas unit of the last frame (before the first, the engine's starting guess).</summary>
@@ -407,8 +427,32 @@ public sealed class PictureLibrary : IDisposable
 
     private static bool ValidSize(int w, int h) => w > 0 && h > 0 && w <= RasterCanvas.MaxSide && h <= RasterCanvas.MaxSide;
 
-    /// <summary>Makes one raster; runs on a worker, or on the thread that waits or samples.</summary>
+    /// <summary>Makes one raster and, for a picture hit-tested by alpha, its mask; runs on a worker, or on the thread that waits or samples.</summary>
     private Bitmap? Produce(string name, int width, int height)
+    {
+        var bitmap = Make(name, width, height);
+        if (bitmap is not null && Math.Max(bitmap.Width, bitmap.Height) >= HitTestReuseSide)
+        {
+            bool wanted;
+            lock (gate)
+            {
+                wanted = hitTested.Contains(name) && !masks.ContainsKey(name);
+            }
+
+            if (wanted)
+            {
+                var mask = AlphaMask.From(bitmap, HitTestLongestSide);
+                lock (gate)
+                {
+                    masks.TryAdd(name, mask);
+                }
+            }
+        }
+
+        return bitmap;
+    }
+
+    private Bitmap? Make(string name, int width, int height)
     {
         var source = Source(name);
         if (source is null)

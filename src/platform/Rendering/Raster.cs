@@ -31,8 +31,8 @@ internal sealed class Raster : IRaster
 
     public bool IsDone => Volatile.Read(ref state) == Done;
 
-    /// <summary>Bytes held by the finished bitmap (0 while unfinished, failed or released).</summary>
-    public long Bytes => IsDone ? bitmap?.Pixels.LongLength ?? 0 : 0;
+    /// <summary>Bytes held by the finished bitmap (0 while unfinished, failed, released or only held by the host).</summary>
+    public long Bytes => IsDone && bitmap is { HasPixels: true } b ? b.ByteCount : 0;
 
     /// <summary>Counts releases, so a queue entry made before one is known to be stale.</summary>
     public int Generation => Volatile.Read(ref generation);
@@ -96,7 +96,6 @@ internal sealed class Raster : IRaster
             if (result is not null)
             {
                 BitmapOpacity.IsOpaque(result);
-                LargeGarbage.Made(result.Pixels.LongLength);
             }
         }
         catch (Exception e)
@@ -121,11 +120,38 @@ internal sealed class Raster : IRaster
                 return false;
             }
 
+            bitmap.FreePixels();
             bitmap = null;
             queuedAt = null;
             generation++;
             Volatile.Write(ref state, Pending);
             return true;
+        }
+    }
+
+    public void HostCopied(Bitmap bitmap)
+    {
+        lock (gate)
+        {
+            // A raster that cannot be made again (a video frame, a failure) keeps what it has.
+            if (state == Done && ReferenceEquals(this.bitmap, bitmap) && work is not null)
+            {
+                bitmap.FreePixels();
+            }
+        }
+    }
+
+    public void HostDropped(Bitmap bitmap)
+    {
+        lock (gate)
+        {
+            if (state == Done && ReferenceEquals(this.bitmap, bitmap) && !bitmap.HasPixels)
+            {
+                this.bitmap = null;
+                queuedAt = null;
+                generation++;
+                Volatile.Write(ref state, Pending);
+            }
         }
     }
 

@@ -19,10 +19,10 @@ internal static class RasterCanvas
     /// </summary>
     public static unsafe Bitmap RenderInBands(int width, int height, int bands, Action<SKCanvas> draw)
     {
-        // Clearing the canvas writes every byte, so the array need not be zeroed first.
-        var pixels = GC.AllocateUninitializedArray<byte>(checked(width * height * 4));
+        // Clearing the canvas writes every byte, so the pixels need not be zeroed first.
+        var bitmap = Bitmap.Allocate(width, height);
         bands = Math.Clamp(bands, 1, Math.Max(1, height));
-        fixed (byte* p = pixels)
+        fixed (byte* p = bitmap.Writable)
         {
             byte* start = p;
             if (bands == 1)
@@ -44,7 +44,7 @@ internal static class RasterCanvas
             }
         }
 
-        return new Bitmap(width, height, pixels);
+        return bitmap;
     }
 
     /// <summary>Draws rows y0 to y0 + rows of the picture into their part of the RGBA buffer.</summary>

@@ -128,7 +128,7 @@ public sealed class VideoClip
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, FrameCount);
         while (unpacked <= index)
         {
-            frames[unpacked] = Unpack(unpacked, differences[unpacked] ? frames[unpacked - 1]!.Pixels : null);
+            frames[unpacked] = Unpack(unpacked, differences[unpacked] ? frames[unpacked - 1] : null);
             unpacked++;
         }
 
@@ -157,7 +157,7 @@ public sealed class VideoClip
         }
     }
 
-    private Bitmap Unpack(int index, byte[]? previous)
+    private Bitmap Unpack(int index, Bitmap? previous)
     {
         var pixels = new byte[Width * Height * 4];
         bool more;
@@ -185,7 +185,7 @@ public sealed class VideoClip
 
         if (previous is not null)
         {
-            Xor(pixels, previous);
+            Xor(pixels, previous.Pixels);
         }
 
         return new Bitmap(Width, Height, pixels);

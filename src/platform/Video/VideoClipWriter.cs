@@ -42,7 +42,7 @@ public static class VideoClipWriter
                 continue;
             }
 
-            frame.Pixels.CopyTo(delta, 0);
+            frame.Pixels.CopyTo(delta);
             VideoClip.Xor(delta, frames[i - 1].Pixels);
             byte[] difference = Compress(delta);
             packed.Add(difference.Length < alone.Length ? (difference, true) : (alone, false));
@@ -72,7 +72,7 @@ public static class VideoClipWriter
         return output.ToArray();
     }
 
-    private static byte[] Compress(byte[] pixels)
+    private static byte[] Compress(ReadOnlySpan<byte> pixels)
     {
         using var buffer = new MemoryStream();
         using (var z = new ZLibStream(buffer, CompressionLevel.SmallestSize, leaveOpen: true))

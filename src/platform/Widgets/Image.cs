@@ -11,6 +11,7 @@ namespace Quillmoor.Platform.Widgets;
 public class Image : Graphic
 {
     private string? picture;
+    private float alphaHitThreshold;
     private IRaster? raster;
     private string? rasterPicture;
     private int rasterW;
@@ -42,7 +43,18 @@ public class Image : Graphic
     public bool PreserveAspect { get; set; }
 
     /// <summary>0 takes presses anywhere in the rectangle; 0.1 only where the picture's alpha is at least 0.1.</summary>
-    public float AlphaHitTestMinimumThreshold { get; set; }
+    public float AlphaHitTestMinimumThreshold
+    {
+        get => alphaHitThreshold;
+        set
+        {
+            alphaHitThreshold = value;
+            if (value > 0 && picture is not null)
+            {
+                Engine.Pictures?.HitTestsAlpha(picture);
+            }
+        }
+    }
 
     /// <summary>
     /// Below 1, the picture is rasterised at that share of its drawn size and stretched: for pictures with
@@ -129,7 +141,17 @@ public class Image : Graphic
             return;
         }
 
-        var (pw, ph) = PixelSize(Node.Rect.WorldMatrix, PictureRect, pixelsPerUnit * Scale);
+        // What a frame would not draw from here is not made ahead either: a panorama's far end waits its turn.
+        Matrix3x2 m = Node.Rect.WorldMatrix;
+        RectF r = PictureRect;
+        Span<Vector2> c = stackalloc Vector2[4];
+        Corners(m, r, c);
+        if (FarOffCanvas(c))
+        {
+            return;
+        }
+
+        var (pw, ph) = PixelSize(m, r, pixelsPerUnit * Scale);
         if (pw >= 1 && ph >= 1)
         {
             var held = raster;
@@ -166,6 +188,11 @@ public class Image : Graphic
     {
         if (raster is null || rasterPicture != picture || !RasterSize.CloseEnough(rasterW, rasterH, w, h))
         {
+            if (alphaHitThreshold > 0)
+            {
+                pictures.HitTestsAlpha(picture!);
+            }
+
             raster = pictures.Request(picture!, w, h, priority);
             rasterPicture = picture;
             rasterW = w;

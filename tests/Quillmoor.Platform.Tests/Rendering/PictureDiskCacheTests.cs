@@ -26,7 +26,7 @@ public sealed class PictureDiskCacheTests : IDisposable
             Assert.NotNull(bitmap);
             Assert.True(bitmap.HasVisiblePixels());
             Assert.Equal((1, 0), (lib.RasterisedCount, lib.DiskCacheHitCount));
-            first = bitmap.Pixels;
+            first = bitmap.Pixels.ToArray();
         }
 
         Assert.Single(CacheFiles());
@@ -66,7 +66,7 @@ public sealed class PictureDiskCacheTests : IDisposable
         byte[] pixels;
         using (var lib = NewLibrary())
         {
-            pixels = lib.Request(Name, W, H).Wait()!.Pixels;
+            pixels = lib.Request(Name, W, H).Wait()!.Pixels.ToArray();
         }
 
         string file = Assert.Single(CacheFiles());

@@ -134,7 +134,7 @@ public sealed class PictureLibraryTests : IDisposable
 
         var older = lib.Request("Pic/Half", 100, 50);
         var newer = lib.Request("Pic/Disc", 100, 100);
-        byte[] pixels = older.Wait()!.Pixels;
+        byte[] pixels = older.Wait()!.Pixels.ToArray();
         newer.Wait();
         Assert.Equal(100 * 50 * 4 + 100 * 100 * 4, lib.CachedBytes);
 

@@ -73,7 +73,7 @@ public sealed class PicturesOnDemandTests : IDisposable
         using var lib = new PictureLibrary(content.Root, RenderingTestKit.Fonts, content.CacheDir) { MemoryBudget = 0 };
         var shown = lib.Request("Pic/A", 64, 64);
         var hidden = lib.Request("Pic/B", 64, 64);
-        byte[] hiddenPixels = hidden.Wait()!.Pixels;
+        byte[] hiddenPixels = hidden.Wait()!.Pixels.ToArray();
         shown.Wait();
 
         var list = new DrawList();
@@ -101,7 +101,7 @@ public sealed class PicturesOnDemandTests : IDisposable
         byte[] first;
         using (var lib = NewLibrary())
         {
-            first = lib.Request("Pic/A", 32, 32).Wait()!.Pixels;
+            first = lib.Request("Pic/A", 32, 32).Wait()!.Pixels.ToArray();
         }
 
         // Same size and time, other content: the stamp answers without the file being read.
@@ -170,14 +170,56 @@ public sealed class PicturesOnDemandTests : IDisposable
 
         var list = new DrawList();
         engine.BuildDrawList(list, 1f);
+        lib.PrefetchShown(street, 1f);
+        lib.Prepare(street);
         Assert.Empty(list.Commands);
         Assert.Equal(0, lib.RequestedCount);
 
         // A screen away it is asked for, so it is ready by the time the view reaches it.
         end.Rect.SetFrame(Canvas.Width + 200, 0, 100, 100);
+        lib.PrefetchShown(street, 1f);
+        Assert.Equal(1, lib.RequestedCount);
         engine.BuildDrawList(list, 1f);
         Assert.Single(list.Commands);
         Assert.Equal(1, lib.RequestedCount);
+    }
+
+    [Fact]
+    public void A_picture_the_host_copied_gives_its_pixels_back_and_is_made_again_once_the_host_lets_go()
+    {
+        content.Write("Pic/A.svg", Square);
+        using var lib = NewLibrary();
+        lib.HitTestsAlpha("Pic/A");
+        var raster = lib.Request("Pic/A", 256, 256);
+        var bitmap = raster.Wait()!;
+        byte[] pixels = bitmap.Pixels.ToArray();
+        Assert.Equal(256 * 256 * 4, lib.CachedBytes);
+
+        raster.HostCopied(bitmap);
+        Assert.False(bitmap.HasPixels);
+        Assert.Throws<ObjectDisposedException>(() => bitmap.Pixels.Length);
+        Assert.Equal(0, lib.CachedBytes);
+
+        // The bitmap still names the host's copy; hit tests answer from the mask made beside the raster.
+        Assert.Same(bitmap, raster.Wait());
+        Assert.Equal(1f, lib.SampleAlpha("Pic/A", 0.5f, 0.5f));
+        Assert.Equal(1, lib.RasterisedCount);
+
+        // A bitmap that is not the raster's, or still has its pixels, changes nothing.
+        raster.HostDropped(new Bitmap(1, 1, new byte[4]));
+        Assert.Same(bitmap, raster.Wait());
+
+        raster.HostDropped(bitmap);
+        var again = raster.Wait()!;
+        Assert.NotSame(bitmap, again);
+        Assert.Equal(pixels, again.Pixels);
+        Assert.Equal((1, 1), (lib.RasterisedCount, lib.DiskCacheHitCount));
+
+        // What cannot be made again (a video frame) keeps its pixels whatever the host does.
+        var frame = new Bitmap(2, 2, new byte[16]);
+        var finished = Raster.Completed(frame);
+        finished.HostCopied(frame);
+        Assert.True(frame.HasPixels);
     }
 
     [Fact]

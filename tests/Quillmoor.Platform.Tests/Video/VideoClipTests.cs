@@ -25,7 +25,7 @@ public sealed class VideoClipTests
         Assert.Equal((W, H, 12.5f, 4), (clip.Width, clip.Height, clip.FrameRate, clip.FrameCount));
         for (int i = 0; i < frames.Count; i++)
         {
-            Assert.True(frames[i].Pixels.AsSpan().SequenceEqual(clip.Frame(i).Pixels), $"frame {i}");
+            Assert.True(frames[i].Pixels.SequenceEqual(clip.Frame(i).Pixels), $"frame {i}");
         }
 
         // The changed noise is kept as its difference; the grey after the noise is kept alone.
