@@ -110,6 +110,14 @@ public sealed class NadiaSequences(NadiaItemCtr item)
     public IEnumerator IETVPlay()
     {
         item.SetTotalHideMask(true);
+
+        // Resumed from the room view (the game was closed mid-playback): the TV comes up so its recording is seen.
+        if (item.tv is { IsShown: false })
+        {
+            item.bFirstShowTV = false;
+            item.ShowTVDetail(true);
+        }
+
         AudioManager.Inst?.PlayOrPauseBGM(false);
         item.PlayEffectClip(AudioEffectType.TVPiano);
         item.Obj("objTVPlaying")?.SetActive(true);

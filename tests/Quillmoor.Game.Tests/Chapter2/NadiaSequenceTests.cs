@@ -58,7 +58,9 @@ public sealed class NadiaSequenceTests
         // Tuned with the card in but never played (the app closed mid-playback): entering plays it.
         using var scene = new NadiaScene([UseAdenFlower, WatchMiddlePainting, UseMemoryCard, UnlockTV, UnlockPhoto, UseScotchTape]);
         Assert.True(Masked(scene));
-        Assert.True(scene.ShownSelf("objTVPlaying"));
+
+        // The recording plays on the TV's own page, not behind the room view.
+        Assert.True(scene.Shown("objTVPlaying"));
         int warm = 0;
         while (!scene.SlowTextShown && warm++ < 300)
         {
@@ -89,6 +91,8 @@ public sealed class NadiaSequenceTests
         Assert.Equal(NadiaNavigation.MusicRoom, scene.Room.iCurRoomId);
         Assert.True(scene.Shown("SubRoom2"));
         Assert.True(scene.Shown("BtnLeft_Nadia") && !scene.Shown("BtnRight_Nadia"));
+        Assert.False(scene.Shown("objTVDetail"));
+        Assert.False(scene.Shown("BtnDetailBack"));
         Assert.False(Masked(scene));
     }
 }
