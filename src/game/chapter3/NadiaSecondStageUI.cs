@@ -49,6 +49,11 @@ public sealed class NadiaSecondStageUI : StageUI
     private Image? imgFlowerWhole;
     private Image? imgFlowerBottom2;
     private Image? imgChip;
+    private Image? imgTutuFlower;
+    private Image? imgPeephole;
+    private Image? imgScrewdriver;
+    private readonly Image?[] framePhotos = new Image?[3];
+    private readonly Image?[] frameOils = new Image?[3];
 
     public StageType CurrentStageType { get; private set; } = StageType.LeftRoom;
 
@@ -109,6 +114,23 @@ public sealed class NadiaSecondStageUI : StageUI
         if (Has(F.HideDanceShoe))
         {
             Show(imgDanceShoe, false);
+        }
+    }
+
+    /// <summary>
+    /// What was taken or changed in the rooms and leaves no gap otherwise: the tutu's flower, the peephole's
+    /// eye, the screwdriver behind the glass, the photos and then the paintings in the hall's frames.
+    /// </summary>
+    public void OnUpdateRoomObjectsShow()
+    {
+        Show(imgTutuFlower, !Has(F.GetTutuFlower));
+        Show(imgPeephole, !Has(F.EyeBallDisappear));
+        Show(imgScrewdriver, !Has(F.GetScrewdriver));
+        bool changed = Has(F.PhotoChanged);
+        for (int i = 0; i < 3; i++)
+        {
+            Show(framePhotos[i], !changed && Has(F.UsePhoto1 + i));
+            Show(frameOils[i], changed);
         }
     }
 
@@ -203,6 +225,15 @@ public sealed class NadiaSecondStageUI : StageUI
         imgFlowerWhole = Img("m_flowerWhole");
         imgFlowerBottom2 = Img("m_flowerBottom2");
         imgChip = Img("m_chipImg");
+        imgTutuFlower = Img("m_tutuFlowerImg");
+        imgPeephole = Img("m_peepholeImg");
+        imgScrewdriver = Img("m_screwdriverImg");
+        for (int i = 0; i < 3; i++)
+        {
+            framePhotos[i] = Img("m_framePhoto" + (i + 1));
+            frameOils[i] = Img("m_frameOil" + (i + 1));
+        }
+
         foreach (var entry in StageEntries.All)
         {
             Bind(entry.Button, () => OnClickEntry(entry));
@@ -217,6 +248,7 @@ public sealed class NadiaSecondStageUI : StageUI
         OnUpdateRoom3FlowerShow();
         OnUpdateTelevisionShow();
         OnUpdateRoom2RobotShow();
+        OnUpdateRoomObjectsShow();
     }
 
     protected override void OnDisable()
