@@ -52,6 +52,7 @@ public sealed class NadiaSecondStageUI : StageUI
     private Image? imgTutuFlower;
     private Image? imgPeephole;
     private Image? imgScrewdriver;
+    private Image? imgWindowLock;
     private readonly Image?[] framePhotos = new Image?[3];
     private readonly Image?[] frameOils = new Image?[3];
 
@@ -91,6 +92,7 @@ public sealed class NadiaSecondStageUI : StageUI
 
             UseItem(PianoKey);
             SetFlag(F.UnlockGarden);
+            OnUpdateRoomObjectsShow();
         }
 
         Fade(() =>
@@ -119,13 +121,15 @@ public sealed class NadiaSecondStageUI : StageUI
 
     /// <summary>
     /// What was taken or changed in the rooms and leaves no gap otherwise: the tutu's flower, the peephole's
-    /// eye, the screwdriver behind the glass, the photos and then the paintings in the hall's frames.
+    /// eye, the screwdriver behind the glass, the photos and then the paintings in the hall's frames, the
+    /// window's lock.
     /// </summary>
     public void OnUpdateRoomObjectsShow()
     {
         Show(imgTutuFlower, !Has(F.GetTutuFlower));
         Show(imgPeephole, !Has(F.EyeBallDisappear));
         Show(imgScrewdriver, !Has(F.GetScrewdriver));
+        Show(imgWindowLock, !Has(F.UnlockGarden));
         bool changed = Has(F.PhotoChanged);
         for (int i = 0; i < 3; i++)
         {
@@ -228,6 +232,7 @@ public sealed class NadiaSecondStageUI : StageUI
         imgTutuFlower = Img("m_tutuFlowerImg");
         imgPeephole = Img("m_peepholeImg");
         imgScrewdriver = Img("m_screwdriverImg");
+        imgWindowLock = Img("m_windowLockImg");
         for (int i = 0; i < 3; i++)
         {
             framePhotos[i] = Img("m_framePhoto" + (i + 1));

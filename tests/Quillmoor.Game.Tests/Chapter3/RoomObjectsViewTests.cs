@@ -5,7 +5,7 @@ namespace Quillmoor.Game.Tests.Chapter3;
 
 /// <summary>
 /// What the rooms draw of the things taken or changed in their popups: the tutu's flower, the peephole's eye,
-/// the screwdriver behind the glass and the hall's frames, from a restored save and at once in play.
+/// the screwdriver behind the glass, the hall's frames and the window's lock, from a restored save and at once in play.
 /// </summary>
 public sealed class RoomObjectsViewTests
 {
@@ -15,14 +15,14 @@ public sealed class RoomObjectsViewTests
     [Theory]
     [InlineData(new F[0], "", "")]
     [InlineData(new[] { F.GetTutuFlower, F.EyeBallBroken }, "m_tutuFlowerImg", "")]
-    [InlineData(new[] { F.EyeBallBroken, F.EyeBallDisappear, F.GetScrewdriver }, "m_peepholeImg m_screwdriverImg", "")]
+    [InlineData(new[] { F.EyeBallBroken, F.EyeBallDisappear, F.GetScrewdriver, F.UnlockGarden }, "m_peepholeImg m_screwdriverImg m_windowLockImg", "")]
     [InlineData(new[] { F.UsePhoto1, F.UsePhoto3 }, "", "m_framePhoto1 m_framePhoto3")]
     [InlineData(new[] { F.UsePhoto1, F.UsePhoto2, F.UsePhoto3, F.PhotoChanged }, "", "m_frameOil1 m_frameOil2 m_frameOil3")]
     public void A_restored_save_draws_the_rooms_as_they_were_left(F[] flags, string gone, string shownInFrames)
     {
         using var scene = new Nadia2Scene(flags);
         var goneSet = gone.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        foreach (string name in new[] { "m_tutuFlowerImg", "m_peepholeImg", "m_screwdriverImg" })
+        foreach (string name in new[] { "m_tutuFlowerImg", "m_peepholeImg", "m_screwdriverImg", "m_windowLockImg" })
         {
             AssertShown(scene, name, !goneSet.Contains(name));
         }
@@ -38,7 +38,7 @@ public sealed class RoomObjectsViewTests
     [Fact]
     public void Taking_or_changing_a_thing_in_its_popup_changes_the_room_behind_it_at_once()
     {
-        using var scene = new Nadia2Scene(held: [StageItemUI.Scalpel, PhotoFrame.Photo1, PhotoFrame.Photo2, PhotoFrame.Photo3]);
+        using var scene = new Nadia2Scene(held: [StageItemUI.Scalpel, PhotoFrame.Photo1, PhotoFrame.Photo2, PhotoFrame.Photo3, NadiaSecondStageUI.PianoKey]);
 
         scene.ClickIn(scene.Open("Tutu"), "m_flowerBtn");
         AssertShown(scene, "m_tutuFlowerImg", false);
@@ -70,5 +70,14 @@ public sealed class RoomObjectsViewTests
 
         scene.ClickIn(scene.Open("DisplayCase"), "m_displayTool");
         AssertShown(scene, "m_screwdriverImg", false);
+        scene.Back();
+
+        // The window's lock stays until the piano's key opens it.
+        scene.GoTo(StageType.RightRoom);
+        scene.Click(scene.StageNode(StageEntries.WindowButton).Path);
+        AssertShown(scene, "m_windowLockImg", true);
+        scene.Select(NadiaSecondStageUI.PianoKey);
+        scene.Click(scene.StageNode(StageEntries.WindowButton).Path);
+        AssertShown(scene, "m_windowLockImg", false);
     }
 }

@@ -462,17 +462,26 @@ def painting_changed_markup(a):
 # ---------------------------------------------------------------- right room
 
 def window_night_markup(a):
-    """Over the borrowed window: the garden outside under a green night, and a lock on the sash."""
+    """Over the borrowed window: the garden outside under a green night; its lock is a picture of its own (window_lock)."""
     out = [rect(60, 40, 220, 440, a.lin([(0, '#0c140e', 0.55), (0.6, '#1e3422', 0.35), (1, '#3e5e3a', 0.3)]))]
     out.append(circ(210, 110, 26, '#d6ecc4', 'opacity="0.85"'))
     out.append(circ(210, 110, 60, a.rad([(0, '#d6ecc4', 0.45), (1, '#d6ecc4', 0)])))
     out.append(circ(200, 104, 5, '#b0cc98', 'opacity="0.6"'))
-    # the lock that the piano's key opens
-    out.append(rect(154, 318, 32, 34, a.lin([(0, '#d8a860'), (1, '#6a4a22')]), 4))
-    out.append(circ(170, 331, 4.5, '#1a0e08'))
-    out.append(path('M168 333 L172 333 L173 344 L167 344 Z', '#1a0e08'))
-    out.append(rect(154, 318, 32, 34, 'none', 4, f'stroke="{CANDLE}" stroke-width="1.2" opacity="0.6"'))
     return ''.join(out)
+
+
+# where the lock sits on the window's picture: its box
+WINDOW_LOCK = (154, 318, 32, 34)
+
+
+def window_lock():
+    """The lock on the sash that the piano's key opens; gone once the window is open."""
+    a = Art(32, 34, 'wl')
+    a.add(rect(0, 0, 32, 34, a.lin([(0, '#d8a860'), (1, '#6a4a22')]), 4))
+    a.add(circ(16, 13, 4.5, '#1a0e08'))
+    a.add(path('M14 15 L18 15 L19 26 L13 26 Z', '#1a0e08'))
+    a.add(rect(0, 0, 32, 34, 'none', 4, f'stroke="{CANDLE}" stroke-width="1.2" opacity="0.6"'))
+    return a
 
 
 def puppet():

@@ -312,7 +312,9 @@ def right_room(save):
         ('dug', 'SoilDug'), ('bud', 'Bud'), ('stem', 'Stem'), ('flower', 'Whole'))}
 
     node = room('m_rightStage', pic_room, [
-        entry('m_windowBtn', pic_win, [118, 150, 340, 560]),
+        entry('m_windowBtn', pic_win, [118, 150, 340, 560], [
+            view('m_windowLockImg', save('WindowLock', O.window_lock()), [118 + O.WINDOW_LOCK[0], 150 + O.WINDOW_LOCK[1], O.WINDOW_LOCK[2], O.WINDOW_LOCK[3]]),
+        ]),
         entry('m_closetBtn', pic_closet, [1194, 148, 340, 750]),
         entry('m_pianoBtn', pic_piano, [706, 428, 460, 450]),
         entry('m_puppetBtn', pic_puppet, list(PP), [
