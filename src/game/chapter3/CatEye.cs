@@ -45,6 +45,7 @@ public sealed class CatEye : StageItemUI
             _isEyeBallDisappear = true;
             SetFlag(F.EyeBallDisappear);
             PutAwaySpentTools();
+            Stage?.OnUpdateRoomObjectsShow();
         }
 
         ApplyEyeLook();

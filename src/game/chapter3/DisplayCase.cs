@@ -32,6 +32,7 @@ public sealed class DisplayCase : StageItemUI
         SetFlag(F.GetScrewdriver);
         AddItem(Screwdriver);
         Show(btnDisplayTool, false);
+        Stage?.OnUpdateRoomObjectsShow();
     }
 
     public void OnClickDisplayBox() =>

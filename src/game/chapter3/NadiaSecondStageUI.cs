@@ -49,6 +49,12 @@ public sealed class NadiaSecondStageUI : StageUI
     private Image? imgFlowerWhole;
     private Image? imgFlowerBottom2;
     private Image? imgChip;
+    private Image? imgTutuFlower;
+    private Image? imgPeephole;
+    private Image? imgScrewdriver;
+    private Image? imgWindowLock;
+    private readonly Image?[] framePhotos = new Image?[3];
+    private readonly Image?[] frameOils = new Image?[3];
 
     public StageType CurrentStageType { get; private set; } = StageType.LeftRoom;
 
@@ -86,6 +92,7 @@ public sealed class NadiaSecondStageUI : StageUI
 
             UseItem(PianoKey);
             SetFlag(F.UnlockGarden);
+            OnUpdateRoomObjectsShow();
         }
 
         Fade(() =>
@@ -109,6 +116,25 @@ public sealed class NadiaSecondStageUI : StageUI
         if (Has(F.HideDanceShoe))
         {
             Show(imgDanceShoe, false);
+        }
+    }
+
+    /// <summary>
+    /// What was taken or changed in the rooms and leaves no gap otherwise: the tutu's flower, the peephole's
+    /// eye, the screwdriver behind the glass, the photos and then the paintings in the hall's frames, the
+    /// window's lock.
+    /// </summary>
+    public void OnUpdateRoomObjectsShow()
+    {
+        Show(imgTutuFlower, !Has(F.GetTutuFlower));
+        Show(imgPeephole, !Has(F.EyeBallDisappear));
+        Show(imgScrewdriver, !Has(F.GetScrewdriver));
+        Show(imgWindowLock, !Has(F.UnlockGarden));
+        bool changed = Has(F.PhotoChanged);
+        for (int i = 0; i < 3; i++)
+        {
+            Show(framePhotos[i], !changed && Has(F.UsePhoto1 + i));
+            Show(frameOils[i], changed);
         }
     }
 
@@ -203,6 +229,16 @@ public sealed class NadiaSecondStageUI : StageUI
         imgFlowerWhole = Img("m_flowerWhole");
         imgFlowerBottom2 = Img("m_flowerBottom2");
         imgChip = Img("m_chipImg");
+        imgTutuFlower = Img("m_tutuFlowerImg");
+        imgPeephole = Img("m_peepholeImg");
+        imgScrewdriver = Img("m_screwdriverImg");
+        imgWindowLock = Img("m_windowLockImg");
+        for (int i = 0; i < 3; i++)
+        {
+            framePhotos[i] = Img("m_framePhoto" + (i + 1));
+            frameOils[i] = Img("m_frameOil" + (i + 1));
+        }
+
         foreach (var entry in StageEntries.All)
         {
             Bind(entry.Button, () => OnClickEntry(entry));
@@ -217,6 +253,7 @@ public sealed class NadiaSecondStageUI : StageUI
         OnUpdateRoom3FlowerShow();
         OnUpdateTelevisionShow();
         OnUpdateRoom2RobotShow();
+        OnUpdateRoomObjectsShow();
     }
 
     protected override void OnDisable()

@@ -152,6 +152,7 @@ public sealed class PhotoFrame : StageItemUI
         PhotoLook();
         UseItem(item);
         SetFlag(flag);
+        Stage?.OnUpdateRoomObjectsShow();
     }
 
     private void ChangeToHand()
@@ -159,6 +160,7 @@ public sealed class PhotoFrame : StageItemUI
         ChangePictures();
         _photoChanged = true;
         SetFlag(F.PhotoChanged);
+        Stage?.OnUpdateRoomObjectsShow();
         Say(DialogChanged);
     }
 

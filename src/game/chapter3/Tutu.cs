@@ -17,6 +17,7 @@ public sealed class Tutu : StageItemUI
         Show(btnFlower, false);
         SetFlag(F.GetTutuFlower);
         AddItem(TutuFlower);
+        Stage?.OnUpdateRoomObjectsShow();
     }
 
     protected override void GetElementsUI() => btnFlower = Bind("m_flowerBtn", OnClickFlower);

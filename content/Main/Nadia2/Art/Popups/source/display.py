@@ -247,12 +247,11 @@ def keypad_page():
     for sx, sy in ((x + 34, y + 34), (x + w - 34, y + 34), (x + 34, y + h - 34), (x + w - 34, y + h - 34)):
         a.add(circ(sx, sy, 10, a.rad([(0, '#d8d4e4'), (1, '#5a5470')])))
         a.add(line(sx - 7, sy + 2, sx + 7, sy - 2, '#2a2438', 2.5))
-    # the display window: six dim cells
+    # the display window: one plain pane, since the typed characters (narrow or wide) are centred as a line
+    # and would not keep to cells of their own
     a.add(rect(660, 90, 600, 170, '#0a120e', 14))
     a.add(rect(668, 98, 584, 154, a.lin([(0, '#1a2a20'), (1, '#0e1812')]), 10))
-    for k in range(6):
-        cx = 700 + k * 88
-        a.add(rect(cx, 118, 76, 114, '#24382a', 6, 'opacity="0.7"'))
+    a.add(rect(700, 118, 520, 114, '#24382a', 8, 'opacity="0.45"'))
     a.add(path('M676 104 L900 104 L700 240 Z', '#ffffff', 'opacity="0.05"'))
     frame_vignette(a)
     return a

@@ -164,7 +164,9 @@ def fireplace_page():
     a.add(rect(0, 1000, 1920, 80, a.lin([(0, '#4e3a36'), (1, '#1e1616')])))
     body = ''.join(a.body); a.body = [recolour(body, **BGK)]
     defs = ''.join(a.defs); a.defs = [recolour(defs, **BGK)]
-    fire = borrow('Living/FirePlace', 'fpb_', **OBJ)
+    # without the waking room's box on the mantel: the steel box stands there instead, smaller
+    fire = drop(borrow('Living/FirePlace', 'fpb_', **OBJ),
+                'x="185"', 'y="16" width="120"', 'x="189" y="16"', 'x="301" y="16"', 'x="194" y="24"', 'y="28" width="24"')
     a.add(put(fire, FX, FY, FS))
     # the firebox is colder and darker than it was
     arch = a.clip(f'<path transform="translate({FX},{FY}) scale({FS})" d="M116 350 L116 176 C116 140 152 126 248 126 C344 126 380 140 380 176 L380 350 Z"/>')
@@ -200,9 +202,9 @@ def fireplace():
     so = save('FirePlace', 'SteelBoxOpen', steel_open('fso', steel=True))
     se = save('FirePlace', 'SteelBoxOpenEmpty', steel_open('fse', dust=True))
     sh = save('FirePlace', 'SteelBoxHit', steel_hit('fsh'))
-    # the steel box stands where the waking room's box stood on the mantel (fireplace 185..311, -34..62)
-    bs = 2.52
-    bx, by = 806 - 10 * bs, 264 - 102 * bs
+    # the steel box stands on the middle of the mantel, small enough that its lid, open, stays below the bar
+    bs = 1.7
+    bx, by = 960 - 70 * bs, 264 - 102 * bs
     bw, bh = 140 * bs, 110 * bs
     box = [bx, by, bw, bh]
     cx0, cy0 = fp(*CAND)

@@ -5,6 +5,7 @@ from common import *
 
 ROWS, COLS, CELL = 5, 6, 140
 BOARD = (400, 190)     # PipeBoard's top-left on the page; the cells start one cell to the right of it
+WHEEL_DX = 75          # the lock wheel close to the outlet, so the backpack strip on the right does not cover it
 START_ROW, END_ROW = 2, 2
 
 # The kind of every cell. A straight runs north-south when unturned, a corner joins north and east;
@@ -118,9 +119,9 @@ def board_page():
     a.add(rect(150, sy - 5, bx - 150 + 20, 10, PIPE_L, 0, 'opacity="0.4"'))
     ey = by + END_ROW * CELL + 70
     ex = bx + (COLS + 2) * CELL
-    a.add(rect(ex - 20, ey - 25, 120, 50, PIPE_D))
-    a.add(rect(ex - 20, ey - 20, 120, 40, '#6a5a38'))
-    wx, wy = ex + 150, ey
+    a.add(rect(ex - 20, ey - 25, WHEEL_DX, 50, PIPE_D))
+    a.add(rect(ex - 20, ey - 20, WHEEL_DX, 40, '#6a5a38'))
+    wx, wy = ex + WHEEL_DX, ey
     a.add(circ(wx, wy, 70, PIPE_D))
     a.add(circ(wx, wy, 60, 'none', 'stroke="#8c7a50" stroke-width="12"'))
     for k in range(4):
@@ -141,8 +142,8 @@ def success_glow():
     a.add(rect(x0 - 10, y0 - 10, w + 20, h + 20, 'none', 22, f'stroke="{GREEN}" stroke-width="14" opacity="0.35" filter="{a.blur(8)}"'))
     ey = by + END_ROW * CELL + 70
     ex = bx + (COLS + 2) * CELL
-    wx, wy = ex + 150, ey
-    a.add(rect(ex - 20, ey - 12, 120, 24, GREEN_L, 0, 'opacity="0.7"'))
+    wx, wy = ex + WHEEL_DX, ey
+    a.add(rect(ex - 20, ey - 12, WHEEL_DX, 24, GREEN_L, 0, 'opacity="0.7"'))
     a.add(circ(wx, wy, 110, a.rad([(0, GREEN_L, 0.7), (0.5, GREEN, 0.35), (1, GREEN, 0)])))
     a.add(circ(wx, wy, 60, 'none', f'stroke="{GREEN_L}" stroke-width="12" opacity="0.9"'))
     sy = by + START_ROW * CELL + 70

@@ -60,7 +60,7 @@ def photo_triptych():
 
 
 def shoe_bench():
-    """A low bench with a pale tutu left on it; a flower still pinned to the bodice."""
+    """A low bench with a pale tutu left on it; its flower is a picture of its own (TUTU_FLOWER), gone once taken."""
     a = Art(380, 250, 'sb')
     a.add(ell(190, 238, 180, 12, '#000', 'opacity="0.5"'))
     wood = a.lin([(0, '#5a4668'), (0.5, '#3a2c4c'), (1, '#1c1428')], 0, 0, 0, 1)
@@ -90,18 +90,39 @@ def shoe_bench():
     a.add(path('M176 52 L186 30 M216 52 L206 30', 'none', 'stroke="#c8bce0" stroke-width="3" stroke-linecap="round"'))
     for y in (62, 74, 86, 98):
         a.add(line(178, y, 214, y, '#6a5a8c', 1, 'opacity="0.5"'))
-    # the flower on it: pale, with a sick green heart
-    for i in range(6):
-        an = i * math.pi / 3 + 0.4
-        px, py = 205 + 8 * math.cos(an), 66 + 8 * math.sin(an)
-        a.add(f'<ellipse cx="{px:.1f}" cy="{py:.1f}" rx="8" ry="5" fill="#f2ecf8" transform="rotate({math.degrees(an):.0f} {px:.1f} {py:.1f})"/>')
-    a.add(circ(205, 66, 4, GREEN))
-    a.glow(205, 66, 22, 22, GREEN, 0.3)
     # ribbons of the tutu hanging off the bench
     a.add(stroke('M120 118 C112 150 126 170 112 206', '#c8bce0', 3, 'opacity="0.8"'))
     a.add(stroke('M132 120 C132 156 142 176 136 214', '#a898c4', 2.5, 'opacity="0.7"'))
     # candle light from the left
     a.add(rect(10, 116, 360, 44, a.lin([(0, CANDLE, 0.22), (0.45, CANDLE, 0), (1, '#000', 0.25)], 0, 0, 1, 0), 6))
+    return a
+
+
+# where the flower sits on the bench's picture: its box, 60 x 60
+TUTU_FLOWER = (175, 36, 60, 60)
+
+
+def tutu_flower():
+    """The flower pinned to the tutu's bodice: pale, with a sick green heart."""
+    a = Art(60, 60, 'tf')
+    a.glow(30, 30, 22, 22, GREEN, 0.3)
+    for i in range(6):
+        an = i * math.pi / 3 + 0.4
+        px, py = 30 + 8 * math.cos(an), 30 + 8 * math.sin(an)
+        a.add(f'<ellipse cx="{px:.1f}" cy="{py:.1f}" rx="8" ry="5" fill="#f2ecf8" transform="rotate({math.degrees(an):.0f} {px:.1f} {py:.1f})"/>')
+    a.add(circ(30, 30, 4, GREEN))
+    return a
+
+
+# the peephole's gleam on the front door's picture: its box, 80 x 80
+PEEPHOLE = (88, 186, 80, 80)
+
+
+def peephole_gleam():
+    """The peephole looking back: a green eye in the door, gone once the eye is cut out."""
+    a = Art(80, 80, 'fdg')
+    a.add(ell(40, 40, 34, 34, a.rad([(0, GREEN, 0.8), (1, GREEN, 0)])))
+    a.add(circ(40, 40, 7, '#c6e6a8'), circ(40, 40, 3, '#0c140e'), circ(38, 38, 1.2, '#fff'))
     return a
 
 
@@ -211,12 +232,9 @@ def telephone():
 
 
 def display_case_inside(a, ox, oy, s):
-    """What stands behind the display case's glass: a screwdriver, the medical box, a file of records."""
+    """What stands behind the display case's glass: the medical box and a file of records."""
     out = []
-    # top shelf: the screwdriver lying across
-    x, y = ox + 52 * s, oy + 118 * s
-    out.append(rect(x, y, 44 * s, 9 * s, '#6a2a3a', 3 * s))
-    out.append(rect(x + 44 * s, y + 3 * s, 46 * s, 3 * s, '#b8b0c8'))
+    # top shelf: the screwdriver is a picture of its own (screwdriver), gone once taken
     # middle shelf: the medical box, pale with a sick green cross
     x, y = ox + 48 * s, oy + 214 * s
     out.append(rect(x, y, 90 * s, 54 * s, '#c8c0d4', 4 * s))
@@ -230,6 +248,19 @@ def display_case_inside(a, ox, oy, s):
     out.append(rect(x, y, 110 * s, 40 * s, '#5a4a3a', 2 * s))
     out.append(rect(x + 70 * s, y + 12 * s, 28 * s, 14 * s, '#e4dcec', 1, 'opacity="0.7"'))
     return ''.join(out)
+
+
+# where the screwdriver lies in the display case's picture (before the glass): its box
+SCREWDRIVER = (66, 170, 90, 9)
+
+
+def screwdriver():
+    """The screwdriver on the display case's top shelf, green-handled as it is in the case's close-up."""
+    a = Art(90, 9, 'dsv')
+    a.add(rect(0, 0, 44, 9, '#4e8a4a', 3))
+    a.add(rect(0, 1, 44, 2, '#9ad08a', 1, 'opacity="0.5"'))
+    a.add(rect(44, 3, 46, 3, '#b8b0c8'))
+    return a
 
 
 def robot():
@@ -431,17 +462,26 @@ def painting_changed_markup(a):
 # ---------------------------------------------------------------- right room
 
 def window_night_markup(a):
-    """Over the borrowed window: the garden outside under a green night, and a lock on the sash."""
+    """Over the borrowed window: the garden outside under a green night; its lock is a picture of its own (window_lock)."""
     out = [rect(60, 40, 220, 440, a.lin([(0, '#0c140e', 0.55), (0.6, '#1e3422', 0.35), (1, '#3e5e3a', 0.3)]))]
     out.append(circ(210, 110, 26, '#d6ecc4', 'opacity="0.85"'))
     out.append(circ(210, 110, 60, a.rad([(0, '#d6ecc4', 0.45), (1, '#d6ecc4', 0)])))
     out.append(circ(200, 104, 5, '#b0cc98', 'opacity="0.6"'))
-    # the lock that the piano's key opens
-    out.append(rect(154, 318, 32, 34, a.lin([(0, '#d8a860'), (1, '#6a4a22')]), 4))
-    out.append(circ(170, 331, 4.5, '#1a0e08'))
-    out.append(path('M168 333 L172 333 L173 344 L167 344 Z', '#1a0e08'))
-    out.append(rect(154, 318, 32, 34, 'none', 4, f'stroke="{CANDLE}" stroke-width="1.2" opacity="0.6"'))
     return ''.join(out)
+
+
+# where the lock sits on the window's picture: its box
+WINDOW_LOCK = (154, 318, 32, 34)
+
+
+def window_lock():
+    """The lock on the sash that the piano's key opens; gone once the window is open."""
+    a = Art(32, 34, 'wl')
+    a.add(rect(0, 0, 32, 34, a.lin([(0, '#d8a860'), (1, '#6a4a22')]), 4))
+    a.add(circ(16, 13, 4.5, '#1a0e08'))
+    a.add(path('M14 15 L18 15 L19 26 L13 26 Z', '#1a0e08'))
+    a.add(rect(0, 0, 32, 34, 'none', 4, f'stroke="{CANDLE}" stroke-width="1.2" opacity="0.6"'))
+    return a
 
 
 def puppet():

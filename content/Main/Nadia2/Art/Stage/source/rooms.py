@@ -70,14 +70,9 @@ def left_room(save):
     # ---- objects
     fd = borrow('Hall/FrontDoor', 'fd_', **OBJ)
     door = obj_art('FrontDoor', fd, 'fd', extra=[
-        # the peephole looks back: a green gleam
-        ell(128, 226, 34, 34, 'url(#fdg)'),
-        circ(128, 226, 7, '#c6e6a8'), circ(128, 226, 3, '#0c140e'), circ(126, 224, 1.2, '#fff'),
         crack(30, 40, [(18, 60), (-6, 70), (14, 90)], w=1.2),
         crack(220, 600, [(-16, -40), (6, -50)], w=1.2),
     ])
-    door.defs.append(f'<radialGradient id="fdg"><stop offset="0" stop-color="{GREEN}" stop-opacity="0.8"/>'
-                     f'<stop offset="1" stop-color="{GREEN}" stop-opacity="0"/></radialGradient>')
     # warm rim light on the door's right edge, where the lamp catches it
     door.add(rect(250, 2, 4, 642, CANDLE, 1, 'opacity="0.45"'))
     pic_door = save('FrontDoor', door)
@@ -88,15 +83,34 @@ def left_room(save):
     pic_shoe = save('DanceShoe', O.dance_shoe())
     pic_frame = save('PhotoFrames', O.photo_triptych())
     pic_bench = save('ShoeBench', O.shoe_bench())
+    pic_tutu_flower = save('TutuFlower', O.tutu_flower())
+    pic_gleam = save('PeepholeGleam', O.peephole_gleam())
     pic_paper = save('Newspaper', O.newspaper())
 
+    DOOR, FRAMES, BENCH = (212, 236, 256, 646), (742, 236, 320, 210), (1120, 660, 380, 250)
+
+    def on(box, part):
+        return [box[0] + part[0], box[1] + part[1], part[2], part[3]]
+
+    # the frames' three openings, where the photos and then the paintings show once they are put in
+    framed = []
+    for k in range(3):
+        hole = [FRAMES[0] + 20 + k * 96, FRAMES[1] + 30, 84, 142]
+        framed.append(view(f'm_framePhoto{k + 1}', f'Main/Nadia2/Art/Popups2/PhotoFrame/Photo{k + 1}',
+                           [hole[0] + 10, hole[1] + 14, 64, 83], active=False))
+        framed.append(view(f'm_frameOil{k + 1}', f'Main/Nadia2/Art/Popups2/PhotoFrame/Oil{k + 1}', hole, active=False))
+
     node = room('m_leftStage', pic_room, [
-        entry('m_catEyeBtn', pic_door, [212, 236, 256, 646]),
-        entry('m_frameBtn', pic_frame, [742, 236, 320, 210]),
+        entry('m_catEyeBtn', pic_door, list(DOOR), [
+            view('m_peepholeImg', pic_gleam, on(DOOR, O.PEEPHOLE)),
+        ]),
+        entry('m_frameBtn', pic_frame, list(FRAMES), framed),
         entry('m_shoeCabinetBtn', pic_cab, [724, 556, 298, 326], [
             view('m_danceShoeImg', pic_shoe, [892, 608, 130, 110]),
         ]),
-        entry('m_shoeBenchBtn', pic_bench, [1120, 660, 380, 250]),
+        entry('m_shoeBenchBtn', pic_bench, list(BENCH), [
+            view('m_tutuFlowerImg', pic_tutu_flower, on(BENCH, O.TUTU_FLOWER)),
+        ]),
         entry('m_newspaperBtn', pic_paper, [262, 898, 230, 96]),
     ])
     return {'node': node}
@@ -202,7 +216,9 @@ def middle_room(save):
     top, bot = O.ROBOT_TOP, O.ROBOT_BOTTOM
     node = room('m_middleStage', pic_room, [
         entry('m_cornerCabinetBtn', pic_corner, [150, 318, 172 * 0.95, (458 + 70) * 0.95]),
-        entry('m_cabinetBtn', pic_case, [508, 286, 214, 574]),
+        entry('m_cabinetBtn', pic_case, [508, 286, 214, 574], [
+            view('m_screwdriverImg', save('Screwdriver', O.screwdriver()), [508 + O.SCREWDRIVER[0], 286 + O.SCREWDRIVER[1], O.SCREWDRIVER[2], O.SCREWDRIVER[3]]),
+        ]),
         entry('m_robotBtn', pic_robot, list(RB), [
             view('m_robotScreenTop', scr_pics['Top', 'dark'], rb(top)),
             view('m_robotScreenTopPlay', scr_pics['Top', 'play'], rb(top), active=False),
@@ -296,7 +312,9 @@ def right_room(save):
         ('dug', 'SoilDug'), ('bud', 'Bud'), ('stem', 'Stem'), ('flower', 'Whole'))}
 
     node = room('m_rightStage', pic_room, [
-        entry('m_windowBtn', pic_win, [118, 150, 340, 560]),
+        entry('m_windowBtn', pic_win, [118, 150, 340, 560], [
+            view('m_windowLockImg', save('WindowLock', O.window_lock()), [118 + O.WINDOW_LOCK[0], 150 + O.WINDOW_LOCK[1], O.WINDOW_LOCK[2], O.WINDOW_LOCK[3]]),
+        ]),
         entry('m_closetBtn', pic_closet, [1194, 148, 340, 750]),
         entry('m_pianoBtn', pic_piano, [706, 428, 460, 450]),
         entry('m_puppetBtn', pic_puppet, list(PP), [
