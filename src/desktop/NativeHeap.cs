@@ -13,6 +13,9 @@ internal static partial class NativeHeap
     /// <summary>The allocator's switch for the size from which blocks are mapped on their own (M_MMAP_THRESHOLD).</summary>
     private const int MmapThreshold = -3;
 
+    /// <summary>The allocator's switch for how many arenas threads share (M_ARENA_MAX).</summary>
+    private const int ArenaMax = -8;
+
     private const int LargeBlock = 128 * 1024;
 
     private static readonly TimeSpan TrimEvery = TimeSpan.FromSeconds(2);
@@ -29,6 +32,9 @@ internal static partial class NativeHeap
         try
         {
             _ = Mallopt(MmapThreshold, LargeBlock);
+
+            // Each raster thread would otherwise keep an arena of its own, with its own free pages.
+            _ = Mallopt(ArenaMax, 2);
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {

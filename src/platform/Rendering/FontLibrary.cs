@@ -47,11 +47,12 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Loads the shipped font; when it is missing or unreadable, logs and falls back to the default typeface.</summary>
     public static FontLibrary Load(ContentRoot content)
     {
-        byte[]? bytes = content.ReadBytes(FontResource);
-        if (bytes is not null)
+        string? path = content.ResolveExisting(FontResource);
+        if (path is not null)
         {
-            using var data = SKData.CreateCopy(bytes);
-            var typeface = SKTypeface.FromData(data);
+            // Mapped from the file, not copied: of a CJK font's megabytes only the glyphs drawn are ever read in.
+            using var data = SKData.Create(path);
+            var typeface = data is null ? null : SKTypeface.FromData(data);
             if (typeface is not null && typeface.GlyphCount > 0)
             {
                 return new FontLibrary(typeface, ownsTypeface: true);
