@@ -186,6 +186,7 @@ public sealed class EachHandBook : Component
         {
             UIPlayingState.AdenRoom => cache?.AdenRoomCache.CheckRoomStateFinishd(PlayDataAden.FinishRoom) ?? false,
             UIPlayingState.NadiaRoom => cache?.NadiaRoomCache.CheckRoomStateFinishd(PlayDataNadia.FinishRoom) ?? false,
+            UIPlayingState.NadiaRoom2 => cache?.Nadia2RoomCache.CheckRoomStateFinishd(PlayDataNadia2State.FinishRoom) ?? false,
             _ => false,
         };
     }

@@ -51,6 +51,28 @@ public sealed class HandBookTests : IDisposable
         Assert.NotEqual(Color4.White, EntryPic("PlotList", 1).Color);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Each_chapter_s_story_unlocks_once_its_room_is_finished(int chapter)
+    {
+        book.ShowHandBook(true);
+        Assert.NotEqual(Color4.White, EntryPic("PlotList", chapter).Color);
+        book.ShowHandBook(false);
+
+        Action finish = chapter switch
+        {
+            0 => () => scene.Cache.AdenRoomCache.SetRoomState(PlayDataAden.FinishRoom),
+            1 => () => scene.Cache.NadiaRoomCache.SetRoomState(PlayDataNadia.FinishRoom),
+            _ => () => scene.Cache.Nadia2RoomCache.AddRoomState(PlayDataNadia2State.FinishRoom),
+        };
+        finish();
+        book.ShowHandBook(true);
+        Assert.Equal(Color4.White, EntryPic("PlotList", chapter).Color);
+        Assert.All(Enumerable.Range(0, 3).Where(i => i != chapter), i => Assert.NotEqual(Color4.White, EntryPic("PlotList", i).Color));
+    }
+
     [Fact]
     public void Tab_buttons_switch_the_page_and_any_other_bar_click_hides_it()
     {
