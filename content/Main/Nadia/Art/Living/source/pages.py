@@ -249,7 +249,7 @@ def build_pages(m):
         img('BtnGetRabbitDoll_NadiaItem', PIC + 'RabbitDoll', scaled(m.F_RABBIT_L, s, ox, oy), collider='box'),
         img('BtnShowCabinetSwitch_NadiaItem', PIC + 'CabinetDoor', scaled(m.F_DOOR_L, s, ox, oy), collider='box'),
         page_root('objCabinetSwitchDetail', PIC + 'PageCabinetSwitch', [
-            {'name': 'CabinetSwitch', 'frame': [260, 60, 1000, 1000]}])]))
+            {'name': 'CabinetSwitch', 'frame': [230, 30, 1060, 1060]}])]))
 
     # the leather trunk
     s = 3.4; ox, oy = 365, 190
@@ -280,7 +280,7 @@ def build_pages(m):
                 img('BtnTrunkFileMask_NadiaItem', None, [0, 0] + scaled(m.F_MASK_L, s, 0, 0)[2:], collider='box')]),
             img('BtnGetMemoryCard_NadiaItem', None, card, collider='box', children=[card_anim])]),
         page_root('objLeatherTrunkSwitch', PIC + 'PageTrunkSwitch', [
-            {'name': 'GearLockTrunk', 'frame': [420, 405, 1080, 190]}]),
+            {'name': 'GearLockTrunk', 'frame': [380, 330, 1160, 420]}]),
         page_root('objTrunkRules', PIC + 'PageTrunkRules', [
             img('BtnTrunkRulesDetail_NadiaItem', PIC + 'TrunkRulesBook', [330, 130, 1260, 820], collider='box')])]))
 
