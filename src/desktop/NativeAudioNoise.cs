@@ -11,6 +11,24 @@ public static unsafe class NativeAudioNoise
 {
     private const string Alsa = "libasound.so.2";
 
+    // The device is probed on another thread while the window opens, and the window sets the level too.
+    private static readonly object Gate = new();
+    private static int probing;
+    private static TraceLogLevel wanted = TraceLogLevel.Warning;
+
+    /// <summary>Raylib's log level, put off until no probe is running so a probe's quiet is not broken by it.</summary>
+    public static void SetTraceLogLevel(TraceLogLevel level)
+    {
+        lock (Gate)
+        {
+            wanted = level;
+            if (probing == 0)
+            {
+                Raylib.SetTraceLogLevel(level);
+            }
+        }
+    }
+
     /// <summary>Runs <paramref name="probe"/> with the sound library's error printing and Raylib's warnings off.</summary>
     public static T Quietly<T>(Func<T> probe)
     {
@@ -26,14 +44,26 @@ public static unsafe class NativeAudioNoise
             setHandler((delegate* unmanaged<nint, int, nint, int, nint, void>)&IgnoreAlsaError);
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        lock (Gate)
+        {
+            probing++;
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        }
+
         try
         {
             return probe();
         }
         finally
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            lock (Gate)
+            {
+                if (--probing == 0)
+                {
+                    Raylib.SetTraceLogLevel(wanted);
+                }
+            }
+
             if (setHandler != null)
             {
                 // Null puts the library's own printing back.
