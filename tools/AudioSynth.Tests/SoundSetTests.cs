@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using Quillmoor.Tools.AudioSynth.Dsp;
 
 namespace Quillmoor.Tools.AudioSynth.Tests;
 
@@ -34,7 +35,8 @@ public sealed class SoundSetTests : IClassFixture<RenderedSet>
         foreach ((string name, bool isMusic, WaveData w) in All())
         {
             Assert.True(w is { Format: 1, Channels: 1, SampleRate: 44100, Bits: 16 }, $"{name}: {w.Format}/{w.Channels}/{w.SampleRate}/{w.Bits}");
-            (double min, double max) = isMusic ? (60.0, 120.0) : (0.1, 1.5);
+            // The TV's recording is a piece of music played through a whole scene, not a knock.
+            (double min, double max) = isMusic ? (60.0, 120.0) : name == "TVPiano" ? (12.5, 13.0) : (0.1, 1.5);
             Assert.True(w.Seconds >= min && w.Seconds <= max, $"{name} is {w.Seconds:F3} s");
         }
     }
@@ -92,6 +94,40 @@ public sealed class SoundSetTests : IClassFixture<RenderedSet>
         int w = 44100 / 20;
         double end = Rms(x.AsSpan(n - w, w)), start = Rms(x.AsSpan(0, w));
         Assert.True(start >= end * Math.Pow(10, -6 / 20.0), $"start {20 * Math.Log10(start):F1} dB after end {20 * Math.Log10(end):F1} dB");
+    }
+
+    [Fact]
+    public void The_TV_recording_plays_on_to_its_end_through_a_small_speaker()
+    {
+        double[] x = WaveData.Read(set.PathOf("AudioEffect", "TVPiano")).Samples;
+        double body = BodyDb(x);
+
+        // Music all the way, no gap where only the hiss is left, until the last chord rings out near the end.
+        int half = 44100 / 2;
+        for (int i = half; i + half <= Signal.Samples(11.0); i += half)
+        {
+            double db = 20 * Math.Log10(Rms(x.AsSpan(i, half)));
+            Assert.True(db > body - 6, $"{i / 44100.0:F1} s is at {db:F1} dB against a body of {body:F1} dB");
+        }
+
+        Assert.True(20 * Math.Log10(Rms(x.AsSpan(Signal.Samples(11.5), Signal.Samples(0.5)))) > body - 20, "the last chord is cut off");
+
+        // An old tape through a television keeps the middle: hardly any bass or top.
+        double Band(Biquad filter)
+        {
+            double s = 0;
+            foreach (double v in x)
+            {
+                double y = filter.Process(v);
+                s += y * y;
+            }
+
+            return s;
+        }
+
+        double all = x.Sum(v => v * v);
+        Assert.True(Band(Biquad.LowPass(150)) < all * 0.02, "too much bass for a small speaker");
+        Assert.True(Band(Biquad.HighPass(6000)) < all * 0.02, "too much treble for an old tape");
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public static class SoundCatalogue
         new("SwitchMetal", SoundKind.Effect, SwitchMetalRecipe.Render),
         new("ToothDrop", SoundKind.Effect, ToothDropRecipe.Render, -1),
         new("ToothUse", SoundKind.Effect, ToothUseRecipe.Render, -1),
-        new("TVPiano", SoundKind.Effect, TVPianoRecipe.Render),
+        new("TVPiano", SoundKind.Effect, TVPianoRecipe.Render, MaxSeconds: TVPianoRecipe.Seconds + 0.4),
         new("TVSound", SoundKind.Effect, TVSoundRecipe.Render, -1),
         new("TurnPeepHole", SoundKind.Effect, TurnPeepHoleRecipe.Render, -1),
         new("Unlock", SoundKind.Effect, UnlockRecipe.Render),

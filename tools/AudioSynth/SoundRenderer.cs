@@ -8,7 +8,7 @@ public static class SoundRenderer
     public static float[] Render(SoundRecipe recipe)
     {
         float[] samples = recipe.Render(SynthRandom.ForName(recipe.Name));
-        return recipe.Kind == SoundKind.Effect ? Mastering.Effect(samples, recipe.TrimDb) : samples;
+        return recipe.Kind == SoundKind.Effect ? Mastering.Effect(samples, recipe.TrimDb, recipe.MaxSeconds) : samples;
     }
 
     public static IReadOnlyList<RenderResult> RenderAll(string contentDir, IReadOnlyList<SoundRecipe>? recipes = null)

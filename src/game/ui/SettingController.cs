@@ -1,3 +1,4 @@
+using Quillmoor.Ads;
 using Quillmoor.Core;
 using Quillmoor.Localisation;
 using Quillmoor.Persistence;
@@ -67,20 +68,36 @@ public sealed class SettingController : SingletonMono<SettingController>, ISetti
 
     public void ShowSettingUI(bool bOpen) => objSettingUI?.SetActive(bOpen);
 
+    /// <summary>
+    /// Something lies over the whole screen that the player must get through first, or the bar the panel sits
+    /// in is hidden (a story plays): the panel would open unseen or under it, dead to presses, and turn up later.
+    /// </summary>
+    public bool IsScreenHeld =>
+        objSettingUI?.Parent is { ActiveInHierarchy: false }
+        || UIManager.Inst?.IsTotalHideMaskShown == true
+        || UITips.Inst?.IsHoldingScreen == true
+        || AdsManager.Inst?.localAdCard?.IsShowing == true;
+
     /// <summary>The back key: fade, and at full cover open or close the panel.</summary>
     public void ShowSettingUIFade()
     {
-        ScreenFade.Run(_ => ShowSettingUI(!bSettingUIShow), withoutFade: "The settings panel has no screen fade; it toggles at once.");
+        // What came up during the fade still keeps the panel from opening under it.
+        ScreenFade.Run(_ => ShowSettingUI(!bSettingUIShow && !IsScreenHeld), withoutFade: "The settings panel has no screen fade; it toggles at once.");
     }
 
     /// <summary>
     /// Escape closes what is on top: a dialog waiting for an answer (as its cancel button), the open panel, else a
     /// page of the bar (the handbook, the hint) open over the screen, and only with nothing open does it bring up
-    /// the settings.
+    /// the settings. While the typewriter text, the input mask or a story holds the screen it does nothing.
     /// </summary>
     private void OnBackKey()
     {
         if (UITips.Inst?.CancelOpenDialog() == true)
+        {
+            return;
+        }
+
+        if (!bSettingUIShow && IsScreenHeld)
         {
             return;
         }

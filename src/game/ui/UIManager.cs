@@ -332,6 +332,9 @@ public sealed class UIManager : SingletonMono<UIManager>, IProgressClearListener
 
     public void SetTotalHideMask(bool b) => objTotalHideMask?.SetActive(b);
 
+    /// <summary>True while a timed sequence holds the input mask over the whole screen.</summary>
+    public bool IsTotalHideMaskShown => objTotalHideMask is { ActiveInHierarchy: true };
+
     /// <summary>
     /// Shows the detail-back button with <paramref name="action"/> as its only listener; with
     /// <paramref name="bHideButton"/> the button also hides itself after the action.

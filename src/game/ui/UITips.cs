@@ -104,6 +104,12 @@ public sealed class UITips : SingletonMono<UITips>, IExceptionNotice
     private bool adsAnswered;
 
 
+    /// <summary>
+    /// True while the overlay holds the whole screen for something to read first: the typewriter box (a press
+    /// anywhere turns its page) or the mask a dialog fades in and out behind.
+    /// </summary>
+    public bool IsHoldingScreen => (objSlowDisplay?.ActiveInHierarchy ?? false) || (imageMask?.Node.ActiveInHierarchy ?? false);
+
     /// <summary>True from the moment the yes/no dialog is asked for until its answer has been given.</summary>
     public bool IsChooseOpen => callBackChoose is not null || (chooseTips?.ActiveInHierarchy ?? false);
 

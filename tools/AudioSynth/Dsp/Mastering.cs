@@ -3,7 +3,7 @@ namespace Quillmoor.Tools.AudioSynth.Dsp;
 /// <summary>The last steps of every effect: clean up, trim, set the level, limit.</summary>
 public static class Mastering
 {
-    public static float[] Effect(float[] raw, double trimDb)
+    public static float[] Effect(float[] raw, double trimDb, double maxSeconds = LevelTargets.MaxEffectSeconds)
     {
         var x = (float[])raw.Clone();
         Biquad.HighPass(35).ProcessInPlace(x);
@@ -17,7 +17,7 @@ public static class Mastering
             last--;
         }
 
-        int max = Signal.Samples(LevelTargets.MaxEffectSeconds);
+        int max = Signal.Samples(maxSeconds);
         bool cut = last + Signal.Samples(0.02) > max;
         int length = Math.Clamp(last + Signal.Samples(0.02), Signal.Samples(LevelTargets.MinEffectSeconds), max);
         x = Signal.Resize(x, length);
