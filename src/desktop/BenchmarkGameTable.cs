@@ -9,6 +9,7 @@ namespace Quillmoor.Desktop;
 /// </summary>
 internal static class BenchmarkGameTable
 {
+    private const int StartsPerRound = 3;
     public static int Run(int rounds)
     {
         if (!XvfbDisplay.CanProvide)
@@ -37,10 +38,14 @@ internal static class BenchmarkGameTable
             var s = new Samples();
             for (int i = 0; i < rounds; i++)
             {
-                s.Add("bare-start", Benchmark.TimeFirstFrame(display.Name, "bare", "none", "once"));
-                s.Add("quad-start", Benchmark.TimeFirstFrame(display.Name, "bare", "quad", "once"));
-                s.Add("game-start-cold", Benchmark.TimeFirstFrame(display.Name, "game-first-frame", Path.Combine(scratch, $"new-{i}")));
-                s.Add("game-start-warm", Benchmark.TimeFirstFrame(display.Name, "game-first-frame", warm));
+                // A start takes under a second and swings by tens of milliseconds: a few per round steady the median.
+                for (int j = 0; j < StartsPerRound; j++)
+                {
+                    s.Add("bare-start", Benchmark.TimeFirstFrame(display.Name, "bare", "none", "once"));
+                    s.Add("quad-start", Benchmark.TimeFirstFrame(display.Name, "bare", "quad", "once"));
+                    s.Add("game-start-cold", Benchmark.TimeFirstFrame(display.Name, "game-first-frame", Path.Combine(scratch, $"new-{i}-{j}")));
+                    s.Add("game-start-warm", Benchmark.TimeFirstFrame(display.Name, "game-first-frame", warm));
+                }
 
                 string cold = Path.Combine(scratch, $"room-cold-{i}");
                 CopyDirectory(saved, cold);
@@ -79,7 +84,7 @@ internal static class BenchmarkGameTable
 
     private static void Print(Samples s, int rounds, Benchmark.ChildRun? chapter, List<string> steps, string skipped)
     {
-        Console.WriteLine($"The game beside a bare {WindowModes.WindowedWidth}x{WindowModes.WindowedHeight} window, medians of {rounds} interleaved rounds, {Environment.ProcessorCount} cores:");
+        Console.WriteLine($"The game beside a bare {WindowModes.WindowedWidth}x{WindowModes.WindowedHeight} window, medians of {rounds} interleaved rounds ({StartsPerRound} starts each), {Environment.ProcessorCount} cores:");
         Console.WriteLine();
         Console.WriteLine("| measure | game | bare window | one full-window quad | ratio |");
         Console.WriteLine("|---|---|---|---|---|");
