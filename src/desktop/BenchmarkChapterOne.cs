@@ -33,8 +33,6 @@ internal static class BenchmarkChapterOne
     /// <summary>The playthrough's steps, cut at its "# step:" lines.</summary>
     public static List<(string Name, string Text)> ReadSteps(string path) => ScriptSteps.Read(File.ReadLines(path), out _);
 
-    private static RaylibHost? window;
-
     public static int Run(string dataDir, string scriptPath)
     {
         var steps = ReadSteps(scriptPath);
@@ -59,7 +57,7 @@ internal static class BenchmarkChapterOne
         long started = Stopwatch.GetTimestamp();
         int code = BenchmarkGame.Run(
             dataDir,
-            w => window = w,
+            _ => { },
             frames: null,
             script =>
             {
@@ -109,10 +107,6 @@ internal static class BenchmarkChapterOne
         Console.WriteLine($"mem-{index}-held={c.Engine.Pictures?.CachedBytes ?? 0}");
         Console.WriteLine($"mem-{index}-texts={c.Engine.Texts?.CachedBytes ?? 0}");
         Console.WriteLine($"mem-{index}-heap={GC.GetTotalMemory(forceFullCollection: false)}");
-        var gc = GC.GetGCMemoryInfo();
-        Console.WriteLine($"mem-{index}-committed={gc.TotalCommittedBytes}");
-        Console.WriteLine($"mem-{index}-gpu={window?.Renderer?.StandaloneBytes ?? 0}");
-        Console.WriteLine($"mem-{index}-pages={window?.Renderer?.PageCount ?? 0}");
         yield break;
     }
 }

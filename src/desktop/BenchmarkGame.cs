@@ -17,14 +17,19 @@ internal static class BenchmarkGame
     /// <summary>Seconds of room idle measured at the game's own 60 frame cap, then with no cap.</summary>
     private const double CappedSeconds = 4, UncappedSeconds = 3;
 
-    /// <summary>Played headless once to make a save whose town walk is done, so the door fades straight into the room.</summary>
-    public const string PrepareScript = """
+    /// <summary>A new game from the start page to the chapter-1 door pressed, as the benchmark's game runs begin.</summary>
+    public const string NewGameToDoor = """
         wait 3.5
         click TogUserPrivacy
         click BtnStartGame_UIStartPage
         wait 3
         expect-screen PassageWay
         click BtnOpenAdenRoom
+
+        """;
+
+    /// <summary>Played headless once to make a save whose town walk is done, so the door fades straight into the room.</summary>
+    public const string PrepareScript = NewGameToDoor + """
         wait 1
         click BtnSkipWalk
         wait 1

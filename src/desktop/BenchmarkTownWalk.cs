@@ -23,13 +23,7 @@ internal sealed class BenchmarkTownWalk
     /// <summary>Where the pointer is held: well outside the dead band round the centre, clear of the walk's buttons.</summary>
     private static readonly Vector2 HoldLeft = new(360, 540), HoldRight = new(1560, 540);
 
-    private const string Script = """
-        wait 3.5
-        click TogUserPrivacy
-        click BtnStartGame_UIStartPage
-        wait 3
-        expect-screen PassageWay
-        click BtnOpenAdenRoom
+    private const string Script = BenchmarkGame.NewGameToDoor + """
         wait 1
         expect-visible TownWalkRoot
         bench-walk

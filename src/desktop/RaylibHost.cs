@@ -51,9 +51,6 @@ public sealed class RaylibHost : IHostWindow
     /// <summary>True when the last run read input from the window system's event queue rather than sampling it.</summary>
     public bool UsesInputEvents { get; private set; }
 
-    /// <summary>The renderer of the running frame loop (for the benchmark's memory figures).</summary>
-    internal RaylibRenderer? Renderer { get; private set; }
-
     /// <summary>Frames drawn so far in <see cref="Run"/>.</summary>
     public long FramesDrawn { get; private set; }
 
@@ -129,7 +126,6 @@ public sealed class RaylibHost : IHostWindow
     private void RunFrames(IGameLoop loop, int? maxFrames)
     {
         using var renderer = new RaylibRenderer();
-        Renderer = renderer;
         using var input = new HostInputCollector(Task.Run<IInputEventSource?>(() => XRawInputEvents.TryOpen(() => Raylib.IsWindowFocused())));
         var cursor = MouseCursor.Default;
         while (!quitRequested && !loop.QuitRequested && !Raylib.WindowShouldClose())

@@ -43,9 +43,6 @@ public sealed class RaylibRenderer : IDisposable
 
     public int PageCount => pages.Count;
 
-    /// <summary>Bytes of the textures of their own (atlas pages aside).</summary>
-    public long StandaloneBytes => textures.Bytes;
-
     public void Draw(DrawList list, Letterbox box)
     {
         var commands = list.Commands;
