@@ -18,6 +18,12 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Pictures longer than this on a side (backgrounds, close-ups) get a texture of their own.</summary>
     public const int MaxAtlasSide = 1024;
 
+    /// <summary>
+    /// Pictures of more pixels than this get one too: the tiles of a panorama and large props come and go with the
+    /// view, and on their own they are freed with it instead of crowding the pages (which are never given back).
+    /// </summary>
+    public const int MaxAtlasArea = 512 * 512;
+
     private const int Gutter = 1;
 
     /// <summary>Textures of their own beyond the atlas pages: about two full screens with their props.</summary>
@@ -291,7 +297,7 @@ public sealed class RaylibRenderer : IDisposable
     private TextureSlot Upload(Bitmap bitmap)
     {
         int w = bitmap.Width + 2 * Gutter, h = bitmap.Height + 2 * Gutter;
-        if (w > MaxAtlasSide || h > MaxAtlasSide)
+        if (w > MaxAtlasSide || h > MaxAtlasSide || (long)bitmap.Width * bitmap.Height > MaxAtlasArea)
         {
             return UploadStandalone(bitmap);
         }

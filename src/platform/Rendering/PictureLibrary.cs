@@ -33,7 +33,8 @@ public sealed class PictureLibrary : IDisposable
     private readonly FontLibrary fonts;
     private readonly PictureDiskCache? diskCache;
     private readonly RasterWorkers workers;
-    private readonly RasterCache<(string Name, int Width, int Height)> rasters = new();
+    private readonly RecentPictures parsed = new();
+    private readonly RasterCache<(string Name, int Width, int Height, RasterTile Part)> rasters = new();
     private readonly Dictionary<string, PictureSource?> sources = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AlphaMask?> masks = new(StringComparer.Ordinal);
     private readonly HashSet<string> hitTested = new(StringComparer.Ordinal);
@@ -153,9 +154,16 @@ public sealed class PictureLibrary : IDisposable
     public IRaster Request(string name, int pixelWidth, int pixelHeight) => Request(name, pixelWidth, pixelHeight, RasterPriority.Drawn);
 
     /// <summary>As <see cref="Request(string, int, int)"/>, made as soon as the priority says.</summary>
-    public IRaster Request(string name, int pixelWidth, int pixelHeight, RasterPriority priority)
+    public IRaster Request(string name, int pixelWidth, int pixelHeight, RasterPriority priority) =>
+        Request(name, pixelWidth, pixelHeight, RasterTile.Whole(pixelWidth, pixelHeight), priority);
+
+    /// <summary>
+    /// One tile of the picture stretched to pixelWidth x pixelHeight: the bitmap holds only the tile's pixels, exactly
+    /// as they are in the whole raster.
+    /// </summary>
+    public IRaster Request(string name, int pixelWidth, int pixelHeight, RasterTile part, RasterPriority priority)
     {
-        var key = (name ?? string.Empty, pixelWidth, pixelHeight);
+        var key = (name ?? string.Empty, pixelWidth, pixelHeight, part);
         Raster raster;
         lock (gate)
         {
@@ -167,16 +175,16 @@ public sealed class PictureLibrary : IDisposable
             {
                 return Raster.Completed(null);
             }
-            else if (!ValidSize(pixelWidth, pixelHeight))
+            else if (!ValidSize(pixelWidth, pixelHeight) || !part.FitsIn(pixelWidth, pixelHeight))
             {
-                ReportOnce(key.Item1, $"Picture {key.Item1} was asked for at {pixelWidth}x{pixelHeight} pixels, which cannot be made.");
+                ReportOnce(key.Item1, $"Picture {key.Item1} was asked for at {pixelWidth}x{pixelHeight} pixels ({part}), which cannot be made.");
                 raster = Raster.Completed(null);
                 rasters.Add(key, raster);
                 return raster;
             }
             else
             {
-                raster = new Raster(() => Produce(key.Item1, pixelWidth, pixelHeight)) { Owner = this, LastWanted = Volatile.Read(ref frame) };
+                raster = new Raster(() => Produce(key.Item1, pixelWidth, pixelHeight, part)) { Owner = this, LastWanted = Volatile.Read(ref frame) };
                 rasters.Add(key, raster);
             }
         }
@@ -342,6 +350,7 @@ public sealed class PictureLibrary : IDisposable
         }
 
         workers.Dispose();
+        parsed.Dispose();
     }
 
     private AlphaMask? MakeMask(string name)
@@ -357,7 +366,7 @@ public sealed class PictureLibrary : IDisposable
         {
             foreach (var (key, raster) in rasters.Entries)
             {
-                if (key.Name == name && raster.IsDone && raster.Wait() is { HasPixels: true } b
+                if (key.Name == name && key.Part.IsWhole(key.Width, key.Height) && raster.IsDone && raster.Wait() is { HasPixels: true } b
                     && Math.Max(b.Width, b.Height) >= HitTestReuseSide && (shown is null || b.Width > shown.Width))
                 {
                     shown = b;
@@ -373,7 +382,7 @@ public sealed class PictureLibrary : IDisposable
         float longest = Math.Clamp(MathF.Max(w, h), HitTestShortestSide, HitTestLongestSide);
         float scale = longest / MathF.Max(w, h);
         int mw = Math.Max(1, (int)MathF.Round(w * scale)), mh = Math.Max(1, (int)MathF.Round(h * scale));
-        var bitmap = Make(name, mw, mh);
+        var bitmap = Make(name, mw, mh, RasterTile.Whole(mw, mh));
         if (bitmap is null)
         {
             return null;
@@ -428,10 +437,12 @@ public sealed class PictureLibrary : IDisposable
     private static bool ValidSize(int w, int h) => w > 0 && h > 0 && w <= RasterCanvas.MaxSide && h <= RasterCanvas.MaxSide;
 
     /// <summary>Makes one raster and, for a picture hit-tested by alpha, its mask; runs on a worker, or on the thread that waits or samples.</summary>
-    private Bitmap? Produce(string name, int width, int height)
+    private Bitmap? Produce(string name, int width, int height, RasterTile part)
     {
-        var bitmap = Make(name, width, height);
-        if (bitmap is not null && Math.Max(bitmap.Width, bitmap.Height) >= HitTestReuseSide)
+        var bitmap = Make(name, width, height, part);
+
+        // A tile shows only part of the picture; a tiled picture's mask is made on its own when first sampled.
+        if (bitmap is not null && part.IsWhole(width, height) && Math.Max(bitmap.Width, bitmap.Height) >= HitTestReuseSide)
         {
             bool wanted;
             lock (gate)
@@ -452,7 +463,7 @@ public sealed class PictureLibrary : IDisposable
         return bitmap;
     }
 
-    private Bitmap? Make(string name, int width, int height)
+    private Bitmap? Make(string name, int width, int height, RasterTile part)
     {
         var source = Source(name);
         if (source is null)
@@ -471,8 +482,8 @@ public sealed class PictureLibrary : IDisposable
                 string? hash = source.ContentHash ??= diskCache.ContentHash(source.Path, out bytes);
                 if (hash is not null)
                 {
-                    key = PictureDiskCache.Key(hash, width, height);
-                    var cached = diskCache.TryRead(key, width, height);
+                    key = part.IsWhole(width, height) ? PictureDiskCache.Key(hash, width, height) : PictureDiskCache.Key(hash, width, height, part);
+                    var cached = diskCache.TryRead(key, part.Width, part.Height);
                     if (cached is not null)
                     {
                         Interlocked.Increment(ref diskCacheHitCount);
@@ -489,12 +500,14 @@ public sealed class PictureLibrary : IDisposable
 
             if (!source.IsSvg)
             {
-                var scaled = RasterCanvas.ScaleEncoded(bytes, width, height);
+                var scaled = RasterCanvas.ScaleEncoded(bytes, width, height, part);
                 Interlocked.Increment(ref rasterisedCount);
                 return scaled;
             }
 
-            var bitmap = SvgPictureLoader.Rasterise(bytes, fonts, width, height);
+            var bitmap = part.IsWhole(width, height)
+                ? SvgPictureLoader.Rasterise(bytes, fonts, width, height)
+                : parsed.Use(source.ContentHash ?? source.Path, () => SvgPictureLoader.Record(bytes, fonts), p => SvgPictureLoader.Rasterise(p, width, height, part));
             Interlocked.Increment(ref rasterisedCount);
             if (key is not null)
             {

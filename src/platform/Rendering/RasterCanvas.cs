@@ -91,13 +91,17 @@ internal static class RasterCanvas
     }
 
     /// <summary>Decodes an encoded image and stretches it to exactly width x height.</summary>
-    public static Bitmap ScaleEncoded(byte[] encoded, int width, int height)
+    public static Bitmap ScaleEncoded(byte[] encoded, int width, int height) => ScaleEncoded(encoded, width, height, RasterTile.Whole(width, height));
+
+    /// <summary>The tile of an encoded image stretched to width x height.</summary>
+    public static Bitmap ScaleEncoded(byte[] encoded, int width, int height, RasterTile part)
     {
         using var data = SKData.CreateCopy(encoded);
         using var image = SKImage.FromEncodedData(data) ?? throw new InvalidDataException("not a decodable image");
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
-        return Render(width, height, canvas =>
+        return Render(part.Width, part.Height, canvas =>
         {
+            canvas.Translate(-part.X, -part.Y);
             using var paint = new SKPaint { IsAntialias = true };
             canvas.DrawImage(image, new SKRect(0, 0, width, height), sampling, paint);
         });

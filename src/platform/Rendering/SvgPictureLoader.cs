@@ -32,6 +32,28 @@ internal static class SvgPictureLoader
     internal static Bitmap Rasterise(byte[] svg, FontLibrary fonts, int width, int height, int bands)
     {
         using var doc = Open(svg, fonts);
+        return Rasterise(Drawing(doc), width, height, RasterTile.Whole(width, height), bands);
+    }
+
+    /// <summary>
+    /// The SVG parsed once into a picture of its own (the parser's document is let go), for drawing several tiles
+    /// of it; throws <see cref="InvalidDataException"/> when it is broken.
+    /// </summary>
+    public static SKPicture Record(byte[] svg, FontLibrary fonts)
+    {
+        using var doc = Open(svg, fonts);
+        var picture = Drawing(doc);
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(picture.CullRect).DrawPicture(picture);
+        return recorder.EndRecording();
+    }
+
+    /// <summary>The tile of a recorded SVG stretched to width x height.</summary>
+    public static Bitmap Rasterise(SKPicture picture, int width, int height, RasterTile part) =>
+        Rasterise(picture, width, height, part, Bands(part.Width, part.Height));
+
+    private static SKPicture Drawing(SKSvg doc)
+    {
         var picture = doc.Picture ?? throw new InvalidDataException("the SVG draws nothing it can parse");
         var cull = picture.CullRect;
         if (cull.Width <= 0 || cull.Height <= 0)
@@ -39,8 +61,15 @@ internal static class SvgPictureLoader
             throw new InvalidDataException("the SVG has no size");
         }
 
-        return RasterCanvas.RenderInBands(width, height, bands, canvas =>
+        return picture;
+    }
+
+    private static Bitmap Rasterise(SKPicture picture, int width, int height, RasterTile part, int bands)
+    {
+        var cull = picture.CullRect;
+        return RasterCanvas.RenderInBands(part.Width, part.Height, bands, canvas =>
         {
+            canvas.Translate(-part.X, -part.Y);
             canvas.Scale(width / cull.Width, height / cull.Height);
             canvas.Translate(-cull.Left, -cull.Top);
             canvas.DrawPicture(picture);

@@ -17,6 +17,12 @@ public class Image : Graphic
     private int rasterW;
     private int rasterH;
 
+    // A picture much larger than the window is drawn by tiles, made only where the view is (or soon will be).
+    private IRaster?[]? tiles;
+    private string? tilesPicture;
+    private int tilesW;
+    private int tilesH;
+
     /// <summary>Resource name of the picture, e.g. "Main/Start/Door" (extension optional).</summary>
     public string? Picture
     {
@@ -27,6 +33,7 @@ public class Image : Graphic
             {
                 picture = value;
                 raster = null;
+                tiles = null;
             }
         }
     }
@@ -123,7 +130,15 @@ public class Image : Graphic
             // The raster covers the whole picture; a fill crops it by uv.
             RectF full = PictureRect;
             var (pw, ph) = PixelSize(m, full, ctx.PixelsPerUnit * Scale);
-            tex = GetRaster(ctx.Pictures, RasterSize.Quantise(pw), RasterSize.Quantise(ph));
+            int w = RasterSize.Quantise(pw), h = RasterSize.Quantise(ph);
+            if (Type == ImageType.Simple && IsTiled(w, h))
+            {
+                (w, h) = (TiledLength(pw), TiledLength(ph));
+                Tiles(ctx.Pictures, m, full, w, h, RasterPriority.Drawn, ctx, tint, clip);
+                return;
+            }
+
+            tex = GetRaster(ctx.Pictures, w, h);
         }
 
         ctx.List.Add(Quad(c, tex, uvMin, uvMax, tint, clip));
@@ -152,7 +167,11 @@ public class Image : Graphic
         }
 
         var (pw, ph) = PixelSize(m, r, pixelsPerUnit * Scale);
-        if (pw >= 1 && ph >= 1)
+        if (pw >= 1 && ph >= 1 && Type == ImageType.Simple && IsTiled(RasterSize.Quantise(pw), RasterSize.Quantise(ph)))
+        {
+            Tiles(pictures, m, r, TiledLength(pw), TiledLength(ph), priority, null, default, null);
+        }
+        else if (pw >= 1 && ph >= 1)
         {
             var held = raster;
             var wanted = GetRaster(pictures, RasterSize.Quantise(pw), RasterSize.Quantise(ph), priority);
@@ -180,6 +199,83 @@ public class Image : Graphic
         float y0 = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
         float y1 = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
         return x1 < -Hosting.Canvas.Width || x0 > 2 * Hosting.Canvas.Width || y1 < -Hosting.Canvas.Height || y0 > 2 * Hosting.Canvas.Height;
+    }
+
+    private static bool IsTiled(int w, int h) => RasterTile.Pieces(w) > 1 || RasterTile.Pieces(h) > 1;
+
+    /// <summary>Tiles are made at the drawn size even past the longest raster made whole.</summary>
+    private static int TiledLength(float pixels) => RasterSize.Quantise(pixels, RasterCanvas.MaxSide);
+
+    /// <summary>
+    /// Asks for the tiles of the picture (w x h pixels whole) that lie in the view, drawing them when given a context,
+    /// and, at the given priority, for those within a quarter of the view beyond it, so a panorama's next part is
+    /// ready before it scrolls in. Each tile's bitmap has a pixel of its neighbours around it, so filtering matches
+    /// across the seams; its quad shows only the tile's own part.
+    /// </summary>
+    private void Tiles(PictureLibrary pictures, Matrix3x2 m, RectF r, int w, int h, RasterPriority ahead, DrawContext? ctx, Color4 tint, RectF? clip)
+    {
+        // As with one raster, a small change of drawn size keeps the tiles there are.
+        if (tiles is null || tilesPicture != picture || !RasterSize.CloseEnough(tilesW, tilesH, w, h))
+        {
+            tilesPicture = picture;
+            tilesW = w;
+            tilesH = h;
+            tiles = new IRaster?[RasterTile.Pieces(w) * RasterTile.Pieces(h)];
+        }
+
+        w = tilesW;
+        h = tilesH;
+        int cols = RasterTile.Pieces(w), rows = RasterTile.Pieces(h);
+        float viewW = Hosting.Canvas.Width, viewH = Hosting.Canvas.Height;
+        float marginX = viewW / 4, marginY = viewH / 4;
+        Span<Vector2> c = stackalloc Vector2[4];
+        for (int j = 0; j < rows; j++)
+        {
+            int y0 = RasterTile.PieceStart(h, rows, j), y1 = RasterTile.PieceStart(h, rows, j + 1);
+            float top = r.Y + r.Height * y0 / h, bottom = r.Y + r.Height * y1 / h;
+            for (int i = 0; i < cols; i++)
+            {
+                int x0 = RasterTile.PieceStart(w, cols, i), x1 = RasterTile.PieceStart(w, cols, i + 1);
+                float left = r.X + r.Width * x0 / w, right = r.X + r.Width * x1 / w;
+
+                // Neighbouring tiles share their edges' exact corner values, so no seam opens between them.
+                c[0] = Vector2.Transform(new Vector2(left, top), m);
+                c[1] = Vector2.Transform(new Vector2(right, top), m);
+                c[2] = Vector2.Transform(new Vector2(right, bottom), m);
+                c[3] = Vector2.Transform(new Vector2(left, bottom), m);
+                float bx0 = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
+                float bx1 = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
+                float by0 = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
+                float by1 = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+                bool inView = bx1 > 0 && bx0 < viewW && by1 > 0 && by0 < viewH;
+                bool near = bx1 > -marginX && bx0 < viewW + marginX && by1 > -marginY && by0 < viewH + marginY;
+                if (!near)
+                {
+                    continue;
+                }
+
+                int px0 = Math.Max(0, x0 - 1), py0 = Math.Max(0, y0 - 1);
+                int px1 = Math.Min(w, x1 + 1), py1 = Math.Min(h, y1 + 1);
+                var priority = inView && ctx is not null ? RasterPriority.Drawn : ahead;
+                ref var tile = ref tiles[(j * cols) + i];
+                if (tile is null)
+                {
+                    tile = pictures.Request(picture!, w, h, new RasterTile(px0, py0, px1 - px0, py1 - py0), priority);
+                }
+                else
+                {
+                    pictures.Want(tile, priority);
+                }
+
+                if (inView && ctx is not null)
+                {
+                    float pw = px1 - px0, ph = py1 - py0;
+                    var uvMin = new Vector2((x0 - px0) / pw, (y0 - py0) / ph);
+                    var uvMax = new Vector2((x1 - px0) / pw, (y1 - py0) / ph);
+                    ctx.List.Add(Quad(c, tile, uvMin, uvMax, tint, clip));
+                }
+            }
+        }
     }
 
     private float Scale => float.IsFinite(RasterScale) ? Math.Clamp(RasterScale, 0.05f, 1f) : 1f;
