@@ -127,6 +127,10 @@ public sealed class NadiaItemCtr : RoomItemBase, IRoomProgress<PlayDataNadia>
     {
         switch (iRoomTyp)
         {
+            case NadiaNavigation.Hall:
+                // The door's pane in the hall shows what its close-up shows.
+                Apply(NadiaPageRules.MusicDoor);
+                break;
             case NadiaNavigation.LivingRoom:
                 JudgeCabinet();
                 JudgeDeerHead();

@@ -47,7 +47,7 @@ public static class NadiaPageRules
     public static readonly NadiaNodeRule[] MusicDoor =
     [
         .. Shown(f => !f.Has(UseScotchTape), "objBtnSetScotchTape", "objMusicDoorUnclear"),
-        .. Shown(f => f.Has(UseScotchTape), "objMusicDoorClear"),
+        .. Shown(f => f.Has(UseScotchTape), "objMusicDoorClear", "objMusicDoorClearLittle"),
     ];
 
     public static readonly NadiaNodeRule[] OutWindow =

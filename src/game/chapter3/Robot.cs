@@ -1,6 +1,7 @@
 using Quillmoor.Core;
 using Quillmoor.Platform.Widgets;
 using Quillmoor.Story;
+using Quillmoor.Ui;
 using F = Quillmoor.Persistence.PlayDataNadia2State;
 
 namespace Quillmoor.Chapter3;
@@ -37,7 +38,14 @@ public sealed class Robot : StageItemUI
         SetFlag(F.PlayRobotGame);
         NossDisplay();
         ScreensRefresh();
-        After(StoryDelay, () => StoryGame.Inst?.StartGame(StoryType.Nadia22, null, null));
+
+        // The story belongs to this room: the mask keeps the player in it (no quit, no settings) until it starts.
+        UIManager.Inst?.SetTotalHideMask(true);
+        After(StoryDelay, () =>
+        {
+            UIManager.Inst?.SetTotalHideMask(false);
+            StoryGame.Inst?.StartGame(StoryType.Nadia22, null, null);
+        });
     }
 
     public void OnClickIDCard()

@@ -112,6 +112,30 @@ public sealed class NadiaPlaythroughTests
         Same(page, Snapshot(scene, "objClothCabinetDetail"));
     }
 
+    [Fact]
+    public void The_taped_music_door_pane_shows_clear_in_its_close_up_and_in_the_hall_also_after_a_restart()
+    {
+        using var scene = new NadiaScene([PlayDataNadia.UseAdenFlower], [NadiaItems.ScotchTape]);
+        scene.Click("BtnLeft_Nadia");
+        Assert.False(scene.Shown("objMusicDoorClearLittle"));
+        scene.Click("BtnMusiciRoomDoor_NadiaItem");
+        Assert.True(scene.Shown("objMusicDoorUnclear"));
+        scene.Select(NadiaItems.ScotchTape);
+        scene.Click("BtnSetScotchTape_NadiaItem");
+        scene.DismissText();
+        Assert.False(scene.Shown("objMusicDoorUnclear"));
+        Assert.True(scene.Shown("objMusicDoorClear"));
+        scene.Click("BtnDetailBack");
+        Assert.True(scene.Shown("objMusicDoorClearLittle"));
+
+        scene.Restart();
+        scene.Click("BtnLeft_Nadia");
+        Assert.True(scene.Shown("objMusicDoorClearLittle"));
+        scene.Click("BtnMusiciRoomDoor_NadiaItem");
+        Assert.False(scene.Shown("objMusicDoorUnclear"));
+        Assert.True(scene.Shown("objMusicDoorClear"));
+    }
+
     private static void TurnTrunkTo142857(NadiaScene scene) => scene.Run("""
         drag LeatherTrunkSwitch0 0 -150 0.4
         wheel-on LeatherTrunkSwitchCollider1 4

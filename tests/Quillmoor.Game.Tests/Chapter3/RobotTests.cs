@@ -96,6 +96,39 @@ public sealed class RobotTests
         Assert.Equal(RobotScreenState.Success, RoomScreens(scene));
     }
 
+    [Fact]
+    public void The_room_cannot_be_left_while_the_robot_wakes_so_its_story_plays_in_the_room_once()
+    {
+        using var scene = new Nadia2Scene(held: [NossBottle.Id]);
+        var robot = scene.Open("Robot");
+        scene.Select(NossBottle.Id);
+        scene.ClickIn(robot, "m_setNossBtn", settle: false);
+
+        // The bar's quit and Escape, pressed at once: neither leaves before the story.
+        var quit = scene.Game.Node("BtnRoomQuit_UISecond").Rect.WorldBounds.Center;
+        scene.Game.Clicker.PressAt(quit);
+        scene.Game.Frames(2);
+        scene.Game.Clicker.Release();
+        scene.Game.Settle();
+        scene.Game.Run("key Escape");
+        scene.Game.Settle();
+        Assert.Equal(Quillmoor.Ui.UIState.PlayingPage, scene.Game.Ui.uiState);
+        Assert.False(scene.Game.Node("SettingUI").ActiveSelf);
+        Assert.False(scene.StoryPlaying);
+        scene.Game.Seconds(Robot.StoryDelay);
+        Assert.True(scene.StoryPlaying);
+        Assert.Equal(Quillmoor.Ui.UIState.PlayingPage, scene.Game.Ui.uiState);
+        scene.Game.Run("walk\nwait 2");
+        Assert.False(scene.StoryPlaying);
+
+        // After it the room is free again, and the flags stand as the click set them.
+        Assert.True(scene.Has(F.UsedNossForRobot) && scene.Has(F.PlayRobotGame));
+        scene.Click("BtnRoomQuit_UISecond");
+        Assert.Equal(Quillmoor.Ui.UIState.PassageWay, scene.Game.Ui.uiState);
+        scene.Game.Seconds(Robot.StoryDelay);
+        Assert.False(scene.StoryPlaying);
+    }
+
     [Theory]
     [InlineData(false, false, false, RobotScreenState.Dark)]
     [InlineData(false, true, true, RobotScreenState.Dark)]

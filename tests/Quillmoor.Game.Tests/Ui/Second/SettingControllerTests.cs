@@ -84,6 +84,35 @@ public sealed class SettingControllerTests : IDisposable
         Assert.Contains("\"iScreen\":1", Saved(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(Quillmoor.Ui.UIState.PassageWay)]
+    [InlineData(Quillmoor.Ui.UIState.PlayingPage)]
+    public void The_open_panel_covers_the_drop_counter_and_the_bar_wholly_or_not_at_all_and_the_counter_is_back_after(Quillmoor.Ui.UIState screen)
+    {
+        var bar = scene.Second;
+        bar.SetCurPageState(screen);
+        scene.Settings.ShowSettingUI(true);
+        scene.Frames(1);
+        var panel = scene.Bar.Find("SettingUI/SettingPanel")!.Rect.WorldBounds;
+        var counter = bar.objWaterDrop!;
+        Assert.True(counter.ActiveInHierarchy);
+        Assert.Equal(counter.Rect.WorldBounds, panel.Intersect(counter.Rect.WorldBounds));
+
+        // Nothing of the bar shows half above or beside the panel.
+        var drawn = scene.Bar.Find("BarButtons")!.SelfAndDescendants().Concat(counter.SelfAndDescendants())
+            .Where(n => n.ActiveInHierarchy && n.GetComponent<Quillmoor.Platform.Widgets.Image>() is not null);
+        foreach (var n in drawn)
+        {
+            var b = n.Rect.WorldBounds;
+            var common = panel.Intersect(b);
+            Assert.True(common.Width <= 0 || common.Height <= 0 || common == b, n.Name + " " + b + " shows past the panel " + panel);
+        }
+
+        scene.Settings.ShowSettingUI(false);
+        scene.Frames(1);
+        Assert.True(counter.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_panel_starts_hidden_with_its_labels_and_the_back_key_toggles_it_behind_a_fade()
     {
