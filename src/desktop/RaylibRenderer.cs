@@ -26,8 +26,8 @@ public sealed class RaylibRenderer : IDisposable
 
     private const int Gutter = 1;
 
-    /// <summary>Textures of their own beyond the atlas pages: about two full screens with their props.</summary>
-    private const long TextureBudget = 48L << 20;
+    /// <summary>Bytes of textures of their own (beyond the atlas pages) past which the least lately drawn go, never the frame's own.</summary>
+    private const long TextureBudget = 32L << 20;
 
     private readonly AtlasPacker packer = new(PageSize);
     private readonly List<Texture2D> pages = new();

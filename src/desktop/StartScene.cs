@@ -13,7 +13,7 @@ namespace Quillmoor.Desktop;
 public static class StartScene
 {
     /// <summary>A window keeps what it drew on the GPU; besides that, pictures not drawn lately need little room.</summary>
-    public const long WindowPictureBudget = 16L << 20;
+    public const long WindowPictureBudget = 8L << 20;
 
     /// <summary>
     /// The engine the game runs on for a data folder: its save, its picture cache, this build's version. With a
