@@ -142,7 +142,79 @@ internal sealed class PictureDiskCache
             return null;
         }
 
+        MarkUsed(path);
         return bitmap;
+    }
+
+    /// <summary>
+    /// Past <paramref name="maxBytes"/> of cached pictures, deletes the least lately used until three quarters of it
+    /// are left (so the next launches need not trim again); stamps and other files stay. Returns the files deleted.
+    /// </summary>
+    public int Trim(long maxBytes)
+    {
+        List<FileInfo> files;
+        try
+        {
+            var dir = new DirectoryInfo(directory);
+            if (!dir.Exists)
+            {
+                return 0;
+            }
+
+            files = dir.EnumerateFiles("*.qmr", SearchOption.TopDirectoryOnly).ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+
+        long total = files.Sum(static f => f.Length);
+        if (total <= maxBytes)
+        {
+            return 0;
+        }
+
+        long goal = maxBytes / 4 * 3, freed = 0;
+        int deleted = 0;
+        foreach (var file in files.OrderBy(static f => f.LastWriteTimeUtc))
+        {
+            if (total - freed <= goal)
+            {
+                break;
+            }
+
+            long length = file.Length;
+            try
+            {
+                file.Delete();
+                freed += length;
+                deleted++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // In use or protected: the next one goes instead.
+            }
+        }
+
+        EngineLog.Info($"Picture cache trimmed: {deleted} pictures not used lately, {freed >> 20} MB.");
+        return deleted;
+    }
+
+    /// <summary>A read counts as a use (a file's time is its last use), refreshed at most daily to spare the disk.</summary>
+    private static void MarkUsed(string path)
+    {
+        try
+        {
+            var now = DateTime.UtcNow;
+            if (now - File.GetLastWriteTimeUtc(path) > TimeSpan.FromDays(1))
+            {
+                File.SetLastWriteTimeUtc(path, now);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only the order of a later trim is at stake.
+        }
     }
 
     public void Store(string key, Bitmap bitmap) => WriteAtomically(PathOf(key), file => Encode(file, bitmap));

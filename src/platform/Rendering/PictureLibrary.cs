@@ -17,6 +17,9 @@ public sealed class PictureLibrary : IDisposable
     /// <summary>Bytes of rasters kept in memory besides the ones drawn lately (those are always kept).</summary>
     public const long DefaultMemoryBudget = 64L << 20;
 
+    /// <summary>Bytes of pictures the disk cache keeps; past it, the least lately used go (checked once a launch).</summary>
+    public const long DiskCacheBudget = 1L << 30;
+
     /// <summary>A raster drawn or asked for within this many frames is never released.</summary>
     public const int KeepFrames = 60;
 
@@ -52,6 +55,17 @@ public sealed class PictureLibrary : IDisposable
         this.fonts = fonts;
         diskCache = string.IsNullOrWhiteSpace(diskCacheDir) ? null : new PictureDiskCache(diskCacheDir);
         workers = new RasterWorkers(RasterWorkers.DefaultCount);
+        if (diskCache is { } cache)
+        {
+            // Later, off the start's path: the first screens read the cache meanwhile.
+            _ = Task.Delay(TimeSpan.FromSeconds(20)).ContinueWith(_ =>
+            {
+                if (!disposed)
+                {
+                    cache.Trim(DiskCacheBudget);
+                }
+            }, TaskScheduler.Default);
+        }
     }
 
     /// <summary>

@@ -14,6 +14,49 @@ public sealed class PictureDiskCacheTests : IDisposable
         content.Write(Name + ".svg", File.ReadAllBytes(RenderingTestKit.FixturePath("detailed.svg")));
     }
 
+    [Fact]
+    public void Past_its_budget_the_cache_deletes_the_least_lately_used_pictures_down_to_three_quarters()
+    {
+        Directory.CreateDirectory(Path.Combine(content.CacheDir, "stamps"));
+        var now = DateTime.UtcNow;
+        for (int i = 0; i < 6; i++)
+        {
+            string file = Path.Combine(content.CacheDir, $"p{i}.qmr");
+            File.WriteAllBytes(file, new byte[100]);
+            File.SetLastWriteTimeUtc(file, now.AddDays(i - 10));
+        }
+
+        File.WriteAllText(Path.Combine(content.CacheDir, "stamps", "s"), "x");
+        File.WriteAllText(Path.Combine(content.CacheDir, "notes.txt"), "x");
+        File.SetLastWriteTimeUtc(Path.Combine(content.CacheDir, "notes.txt"), now.AddDays(-30));
+        var cache = new PictureDiskCache(content.CacheDir);
+
+        // 600 bytes against 450: down to 337 at most, the oldest first; what is not a picture stays.
+        Assert.Equal(3, cache.Trim(450));
+        Assert.Equal(new[] { "notes.txt", "p3.qmr", "p4.qmr", "p5.qmr" }, CacheFiles().Select(Path.GetFileName).Order());
+        Assert.True(File.Exists(Path.Combine(content.CacheDir, "stamps", "s")));
+        Assert.Equal(0, cache.Trim(450));
+    }
+
+    [Fact]
+    public void Reading_a_picture_counts_as_using_it()
+    {
+        using (var lib = NewLibrary())
+        {
+            lib.Request(Name, W, H).Wait();
+        }
+
+        string file = Assert.Single(CacheFiles());
+        File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddDays(-10));
+        using (var lib = NewLibrary())
+        {
+            Assert.NotNull(lib.Request(Name, W, H).Wait());
+            Assert.Equal(1, lib.DiskCacheHitCount);
+        }
+
+        Assert.True(DateTime.UtcNow - File.GetLastWriteTimeUtc(file) < TimeSpan.FromHours(1));
+    }
+
     public void Dispose() => content.Dispose();
 
     [Fact]
