@@ -10,6 +10,7 @@ namespace Quillmoor.Desktop;
 internal static class BenchmarkGameTable
 {
     private const int StartsPerRound = 3;
+
     public static int Run(int rounds)
     {
         if (!XvfbDisplay.CanProvide)

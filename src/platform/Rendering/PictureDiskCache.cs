@@ -53,9 +53,9 @@ internal sealed class PictureDiskCache
 
     public static string Key(string contentHash, int width, int height) => $"{contentHash}-{width}x{height}";
 
-    /// <summary>The key of one tile of the raster of that size.</summary>
+    /// <summary>The key of one tile of the raster of that size (of the raster itself when the tile is all of it).</summary>
     public static string Key(string contentHash, int width, int height, RasterTile part) =>
-        $"{contentHash}-{width}x{height}-{part.X}_{part.Y}_{part.Width}x{part.Height}";
+        part.IsWhole(width, height) ? Key(contentHash, width, height) : $"{Key(contentHash, width, height)}-{part.X}_{part.Y}_{part.Width}x{part.Height}";
 
     public static string HashContent(byte[] source) => Convert.ToHexStringLower(SHA256.HashData(source));
 

@@ -496,7 +496,7 @@ public sealed class PictureLibrary : IDisposable
                 string? hash = source.ContentHash ??= diskCache.ContentHash(source.Path, out bytes);
                 if (hash is not null)
                 {
-                    key = part.IsWhole(width, height) ? PictureDiskCache.Key(hash, width, height) : PictureDiskCache.Key(hash, width, height, part);
+                    key = PictureDiskCache.Key(hash, width, height, part);
                     var cached = diskCache.TryRead(key, part.Width, part.Height);
                     if (cached is not null)
                     {

@@ -130,10 +130,8 @@ public class Image : Graphic
             // The raster covers the whole picture; a fill crops it by uv.
             RectF full = PictureRect;
             var (pw, ph) = PixelSize(m, full, ctx.PixelsPerUnit * Scale);
-            int w = RasterSize.Quantise(pw), h = RasterSize.Quantise(ph);
-            if (Type == ImageType.Simple && IsTiled(w, h))
+            if (DrawnByTiles(pw, ph, out int w, out int h))
             {
-                (w, h) = (TiledLength(pw), TiledLength(ph));
                 Tiles(ctx.Pictures, m, full, w, h, RasterPriority.Drawn, ctx, tint, clip);
                 return;
             }
@@ -167,14 +165,19 @@ public class Image : Graphic
         }
 
         var (pw, ph) = PixelSize(m, r, pixelsPerUnit * Scale);
-        if (pw >= 1 && ph >= 1 && Type == ImageType.Simple && IsTiled(RasterSize.Quantise(pw), RasterSize.Quantise(ph)))
+        if (pw < 1 || ph < 1)
         {
-            Tiles(pictures, m, r, TiledLength(pw), TiledLength(ph), priority, null, default, null);
+            return;
         }
-        else if (pw >= 1 && ph >= 1)
+
+        if (DrawnByTiles(pw, ph, out int w, out int h))
+        {
+            Tiles(pictures, m, r, w, h, priority, null, default, null);
+        }
+        else
         {
             var held = raster;
-            var wanted = GetRaster(pictures, RasterSize.Quantise(pw), RasterSize.Quantise(ph), priority);
+            var wanted = GetRaster(pictures, w, h, priority);
             if (ReferenceEquals(held, wanted))
             {
                 pictures.Want(wanted, priority);
@@ -201,10 +204,21 @@ public class Image : Graphic
         return x1 < -Hosting.Canvas.Width || x0 > 2 * Hosting.Canvas.Width || y1 < -Hosting.Canvas.Height || y0 > 2 * Hosting.Canvas.Height;
     }
 
-    private static bool IsTiled(int w, int h) => RasterTile.Pieces(w) > 1 || RasterTile.Pieces(h) > 1;
+    /// <summary>
+    /// The raster size for a picture drawn pw x ph pixels, and whether it is drawn by tiles: tiles are made at the
+    /// drawn size even past the longest raster made whole.
+    /// </summary>
+    private bool DrawnByTiles(float pw, float ph, out int w, out int h)
+    {
+        (w, h) = (RasterSize.Quantise(pw), RasterSize.Quantise(ph));
+        if (Type != ImageType.Simple || (RasterTile.Pieces(w) == 1 && RasterTile.Pieces(h) == 1))
+        {
+            return false;
+        }
 
-    /// <summary>Tiles are made at the drawn size even past the longest raster made whole.</summary>
-    private static int TiledLength(float pixels) => RasterSize.Quantise(pixels, RasterCanvas.MaxSide);
+        (w, h) = (RasterSize.Quantise(pw, RasterCanvas.MaxSide), RasterSize.Quantise(ph, RasterCanvas.MaxSide));
+        return true;
+    }
 
     /// <summary>
     /// Asks for the tiles of the picture (w x h pixels whole) that lie in the view, drawing them when given a context,
